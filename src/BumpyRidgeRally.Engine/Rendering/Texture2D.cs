@@ -1,0 +1,34 @@
+namespace BumpyRidgeRally.Engine;
+
+/// <summary>
+/// An RGBA8 image made by the game (straight alpha, rows top to bottom). The render backend uploads it
+/// on first use and again whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D
+{
+    private static int s_nextId;
+
+    public Texture2D(int width, int height, byte[]? pixels = null, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match", nameof(pixels));
+        Name = name;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+    /// <summary>Bumped by whoever changes <see cref="Pixels"/>, so the backend re-uploads.</summary>
+    public int Version { get; private set; }
+    /// <summary>Bilinear filtering (smooth art) or nearest (pixel art, lookup tables).</summary>
+    public bool Smooth { get; set; } = true;
+
+    public void MarkChanged() => Version++;
+}
