@@ -1,0 +1,270 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace BumpyRidgeRally.Engine;
+
+/// <summary>
+/// The player's persistent settings and progress as typed key-value pairs.
+/// Reads are served from memory; writes take effect at once and are committed to <c>prefs.db</c>
+/// in the data folder by <see cref="EndFrame"/>, in one transaction per frame.
+/// <para>Keys are typed: a key last written with <see cref="SetInt"/> reads as the caller's default
+/// through <see cref="GetFloat"/> or <see cref="GetString"/>, and so on for each type.</para>
+/// <para>Until <see cref="Open"/> is called (or after <see cref="OpenInMemory"/>) everything works
+/// in memory only. Storage failures never throw: they set <see cref="LastError"/> and raise
+/// <see cref="StorageError"/>, and the values stay in memory. Main thread only.</para>
+/// </summary>
+public static class PlayerPrefs
+{
+    private const string FileName = "prefs.db";
+    // After a failed commit EndFrame waits this many frames before trying again; Save always tries.
+    internal const int RetryFrames = 60;
+
+    private static readonly Dictionary<string, PrefValue> s_values = new(StringComparer.Ordinal);
+    // Keys written or deleted since the last successful commit.
+    private static readonly HashSet<string> s_dirty = new(StringComparer.Ordinal);
+    private static bool s_deleteAllPending;
+    private static PrefsDatabase? s_db;
+    private static bool s_failing;
+    private static int s_retryWait;
+
+    /// <summary>Full path of the folder given to the last <see cref="Open"/>, even if its file could not be opened; null in memory-only mode.</summary>
+    public static string? DataDir { get; private set; }
+
+    /// <summary>True while a prefs.db file backs the values.</summary>
+    public static bool IsOpen => s_db is not null;
+
+    /// <summary>The most recent storage problem since the store was opened, or null.</summary>
+    public static string? LastError { get; private set; }
+
+    /// <summary>
+    /// Raised with a message the game can show when storage starts failing: once per run of failed
+    /// commits (not every frame), and once for each problem found while opening.
+    /// </summary>
+    public static event Action<string>? StorageError;
+
+    internal static SqliteConnection? ConnectionForTests => s_db?.Connection;
+
+    /// <summary>
+    /// Opens or creates <c>prefs.db</c> in <paramref name="dataDir"/> (creating the folder) and loads it,
+    /// closing any store open before. An unreadable file is renamed to <c>prefs.db.corrupt-&lt;UTC time&gt;</c>
+    /// and a fresh store is started; if no file can be used at all the store runs in memory only.
+    /// </summary>
+    public static void Open(string dataDir)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDir);
+        Close();
+        Reset();
+        DataDir = Path.GetFullPath(dataDir);
+        try
+        {
+            Directory.CreateDirectory(DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Notify($"Settings cannot be saved: the folder {DataDir} cannot be created ({e.Message}).");
+            return;
+        }
+
+        string path = Path.Join(DataDir, FileName);
+        try
+        {
+            s_db = PrefsDatabase.Open(path, s_values);
+        }
+        catch (SqliteException e) when (PrefsDatabase.IsUnreadable(e))
+        {
+            s_values.Clear();
+            StartAfresh(path, e);
+        }
+        catch (SqliteException e)
+        {
+            s_values.Clear();
+            PrefsDatabase.TryLoadReadOnly(path, s_values);
+            Notify($"Settings cannot be saved: {path} cannot be opened for writing ({e.Message}).");
+        }
+    }
+
+    /// <summary>Drops any open store and starts empty, in memory only.</summary>
+    public static void OpenInMemory()
+    {
+        Close();
+        Reset();
+    }
+
+    /// <summary>Commits pending writes, syncs the file and closes it. The values stay readable in memory.</summary>
+    public static void Close()
+    {
+        if (s_db is not null)
+        {
+            Save();
+            s_db.Dispose();
+            s_db = null;
+        }
+        s_dirty.Clear();
+        s_deleteAllPending = false;
+        DataDir = null;
+    }
+
+    /// <summary>Called once at the end of every frame: commits all of the frame's writes in one transaction.</summary>
+    public static void EndFrame()
+    {
+        if (s_db is null || (s_dirty.Count == 0 && !s_deleteAllPending))
+            return;
+        if (s_retryWait > 0)
+        {
+            s_retryWait--;
+            return;
+        }
+        Commit();
+    }
+
+    /// <summary>Commits pending writes and syncs them to disk. Call at the moments that matter: scene change, pause, quit.</summary>
+    public static void Save()
+    {
+        if (s_db is null)
+            return;
+        if ((s_dirty.Count > 0 || s_deleteAllPending) && !Commit())
+            return;
+        try
+        {
+            s_db.Checkpoint();
+        }
+        catch (SqliteException e)
+        {
+            Fail(e);
+        }
+    }
+
+    public static int GetInt(string key, int defaultValue) =>
+        s_values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Int ? v.Bits : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue) =>
+        s_values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Float ? v.Float : defaultValue;
+
+    public static string GetString(string key, string defaultValue) =>
+        s_values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.String ? v.Text! : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, PrefValue.FromInt(value));
+
+    public static void SetFloat(string key, float value) => Set(key, PrefValue.FromFloat(value));
+
+    public static void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PrefValue.FromString(value));
+    }
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public static bool HasKey(string key) => s_values.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (s_values.Remove(key) && s_db is not null)
+            s_dirty.Add(key);
+    }
+
+    public static void DeleteAll()
+    {
+        s_values.Clear();
+        s_dirty.Clear();
+        s_deleteAllPending = s_db is not null;
+    }
+
+    /// <summary>Every entry, sorted by key (ordinal).</summary>
+    public static IReadOnlyList<PrefEntry> Dump()
+    {
+        var entries = new List<PrefEntry>(s_values.Count);
+        foreach ((string key, PrefValue v) in s_values)
+        {
+            entries.Add(v.Type switch
+            {
+                PrefType.Int => new PrefEntry(key, "int", v.Bits.ToString(CultureInfo.InvariantCulture)),
+                PrefType.Float => new PrefEntry(key, "float", v.Float.ToString("R", CultureInfo.InvariantCulture)),
+                _ => new PrefEntry(key, "string", v.Text!),
+            });
+        }
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
+
+    private static void Set(string key, in PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // Settings screens often write the same value every frame; that costs no commit.
+        if (s_values.TryGetValue(key, out PrefValue old) && old.SameAs(value))
+            return;
+        s_values[key] = value;
+        if (s_db is not null)
+            s_dirty.Add(key);
+    }
+
+    private static bool Commit()
+    {
+        try
+        {
+            s_db!.Commit(s_values, s_dirty, s_deleteAllPending);
+        }
+        catch (SqliteException e)
+        {
+            // Keep everything dirty: the next attempt writes it all again.
+            s_retryWait = RetryFrames;
+            Fail(e);
+            return false;
+        }
+        s_dirty.Clear();
+        s_deleteAllPending = false;
+        s_failing = false;
+        s_retryWait = 0;
+        return true;
+    }
+
+    private static void StartAfresh(string path, SqliteException cause)
+    {
+        string aside;
+        try
+        {
+            aside = PrefsFileRecovery.MoveAside(path, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Notify($"Settings cannot be saved: {path} is unreadable ({cause.Message}) and cannot be moved aside ({e.Message}).");
+            return;
+        }
+        try
+        {
+            s_db = PrefsDatabase.Open(path, s_values);
+        }
+        catch (SqliteException e)
+        {
+            s_values.Clear();
+            Notify($"Settings cannot be saved: {path} was unreadable and a new one cannot be created ({e.Message}).");
+            return;
+        }
+        Notify($"Saved settings were unreadable ({cause.Message}) and have been reset; the old file was kept as {aside}.");
+    }
+
+    private static void Fail(SqliteException e)
+    {
+        LastError = $"Settings could not be saved: {e.Message}";
+        if (s_failing)
+            return;
+        s_failing = true;
+        StorageError?.Invoke(LastError);
+    }
+
+    private static void Notify(string message)
+    {
+        LastError = message;
+        StorageError?.Invoke(message);
+    }
+
+    private static void Reset()
+    {
+        s_values.Clear();
+        s_dirty.Clear();
+        s_deleteAllPending = false;
+        s_failing = false;
+        s_retryWait = 0;
+        LastError = null;
+        DataDir = null;
+    }
+}
