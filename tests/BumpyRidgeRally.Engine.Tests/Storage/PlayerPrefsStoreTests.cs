@@ -1,0 +1,203 @@
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace BumpyRidgeRally.Engine.Tests.Storage;
+
+[Collection("prefs")]
+public sealed class PlayerPrefsStoreTests : IDisposable
+{
+    private readonly TempPrefsFolder _folder = new();
+
+    public PlayerPrefsStoreTests() => _folder.Open();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(-123456)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void Int_survives_reopen(int value)
+    {
+        PlayerPrefs.SetInt("n", value);
+        _folder.Reopen();
+        Assert.Equal(value, PlayerPrefs.GetInt("n", 7));
+    }
+
+    [Theory]
+    [InlineData(0x3DCCCCCD)] // 0.1
+    [InlineData(unchecked((int)0x80000000))] // -0
+    [InlineData(0x00000001)] // smallest subnormal
+    [InlineData(0x7F7FFFFF)] // float.MaxValue
+    [InlineData(unchecked((int)0xFF800000))] // -infinity
+    [InlineData(0x7FC00123)] // NaN with a payload
+    public void Float_survives_reopen_bit_for_bit(int bits)
+    {
+        PlayerPrefs.SetFloat("f", BitConverter.Int32BitsToSingle(bits));
+        _folder.Reopen();
+        Assert.Equal(bits, BitConverter.SingleToInt32Bits(PlayerPrefs.GetFloat("f", 7f)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("plain")]
+    [InlineData("Grüße, 山道 🏎️ e\u0301")]
+    [InlineData("nul\0inside")]
+    [InlineData("tab\tline\nbreak")]
+    public void String_survives_reopen(string value)
+    {
+        PlayerPrefs.SetString("s", value);
+        _folder.Reopen();
+        Assert.Equal(value, PlayerPrefs.GetString("s", "default"));
+    }
+
+    [Fact]
+    public void Long_string_survives_reopen()
+    {
+        string value = string.Concat(Enumerable.Range(0, 4000).Select(i => (char)('A' + i % 50)));
+        PlayerPrefs.SetString("long", value);
+        _folder.Reopen();
+        Assert.Equal(value, PlayerPrefs.GetString("long", ""));
+    }
+
+    [Fact]
+    public void Missing_and_wrongly_typed_keys_read_as_the_default_and_store_nothing()
+    {
+        PlayerPrefs.SetInt("i", 5);
+        PlayerPrefs.SetFloat("f", 2.5f);
+        PlayerPrefs.SetString("s", "x");
+
+        Assert.Equal(-1, PlayerPrefs.GetInt("missing", -1));
+        Assert.Equal(9.5f, PlayerPrefs.GetFloat("i", 9.5f));
+        Assert.Equal("d", PlayerPrefs.GetString("i", "d"));
+        Assert.Equal(-1, PlayerPrefs.GetInt("f", -1));
+        Assert.Equal(-1, PlayerPrefs.GetInt("s", -1));
+        Assert.Equal(9.5f, PlayerPrefs.GetFloat("s", 9.5f));
+
+        _folder.Reopen();
+        Assert.False(PlayerPrefs.HasKey("missing"));
+        Assert.Equal(["f", "i", "s"], PlayerPrefs.Dump().Select(e => e.Key));
+        Assert.Equal(5, PlayerPrefs.GetInt("i", -1));
+    }
+
+    [Fact]
+    public void Writing_another_type_replaces_the_key()
+    {
+        PlayerPrefs.SetInt("k", 3);
+        PlayerPrefs.EndFrame();
+        PlayerPrefs.SetString("k", "three");
+        _folder.Reopen();
+        Assert.Equal("three", PlayerPrefs.GetString("k", ""));
+        Assert.Equal(0, PlayerPrefs.GetInt("k", 0));
+    }
+
+    [Fact]
+    public void Deletes_are_persisted()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.SetInt("b", 2);
+        PlayerPrefs.SetInt("c", 3);
+        PlayerPrefs.EndFrame();
+        PlayerPrefs.DeleteKey("b");
+        PlayerPrefs.DeleteKey("never-there");
+        Assert.False(PlayerPrefs.HasKey("b"));
+
+        _folder.Reopen();
+        Assert.Equal(["a", "c"], PlayerPrefs.Dump().Select(e => e.Key));
+    }
+
+    [Fact]
+    public void DeleteAll_then_writes_in_the_same_frame_keep_only_the_new_writes()
+    {
+        PlayerPrefs.SetInt("old1", 1);
+        PlayerPrefs.SetInt("old2", 2);
+        PlayerPrefs.EndFrame();
+        PlayerPrefs.SetInt("dropped", 3);
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.SetInt("new", 4);
+        PlayerPrefs.EndFrame();
+
+        _folder.Reopen();
+        Assert.Equal([new PrefEntry("new", "int", "4")], PlayerPrefs.Dump());
+    }
+
+    [Fact]
+    public void EndFrame_commits_the_frame_and_the_file_is_in_wal_mode()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.SetString("b", "2");
+        Assert.Empty(_folder.CommittedKeys());
+        PlayerPrefs.EndFrame();
+        Assert.Equal(["a", "b"], _folder.CommittedKeys());
+
+        using SqliteCommand mode = PlayerPrefs.ConnectionForTests!.CreateCommand();
+        mode.CommandText = "PRAGMA journal_mode";
+        Assert.Equal("wal", mode.ExecuteScalar());
+    }
+
+    [Fact]
+    public void EndFrame_allocates_nothing_when_nothing_changed()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.EndFrame();
+        PlayerPrefs.SetInt("a", 1); // same value: nothing to write
+        PlayerPrefs.EndFrame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+            PlayerPrefs.EndFrame();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void Dump_lists_every_entry_by_ordinal_key_in_invariant_text()
+    {
+        PlayerPrefs.SetString("b", "tab\there");
+        PlayerPrefs.SetInt("B", -3);
+        PlayerPrefs.SetFloat("a", 0.1f);
+        PlayerPrefs.SetFloat("A9", float.Epsilon);
+        PlayerPrefs.SetFloat("A10", -1.5e10f);
+        PlayerPrefs.SetInt("é", 0);
+
+        PrefEntry[] expected =
+        [
+            new("A10", "float", "-1.5E+10"),
+            new("A9", "float", "1E-45"),
+            new("B", "int", "-3"),
+            new("a", "float", "0.1"),
+            new("b", "string", "tab\there"),
+            new("é", "int", "0"),
+        ];
+        Assert.Equal(expected, PlayerPrefs.Dump());
+        Assert.Equal("b\tstring\ttab\\there", PlayerPrefs.Dump()[4].ToDumpLine());
+    }
+
+    [Fact]
+    public void Open_on_another_folder_commits_and_leaves_the_first()
+    {
+        using var other = new TempPrefsFolder();
+        PlayerPrefs.SetInt("first", 1);
+        other.Open();
+        Assert.Equal(other.Dir, PlayerPrefs.DataDir);
+        Assert.False(PlayerPrefs.HasKey("first"));
+
+        _folder.Reopen();
+        Assert.Equal(1, PlayerPrefs.GetInt("first", 0));
+    }
+
+    [Fact]
+    public void Without_a_file_everything_works_in_memory()
+    {
+        PlayerPrefs.OpenInMemory();
+        Assert.False(PlayerPrefs.IsOpen);
+        Assert.Null(PlayerPrefs.DataDir);
+
+        PlayerPrefs.SetInt("i", 1);
+        PlayerPrefs.EndFrame();
+        PlayerPrefs.Save();
+        Assert.Equal(1, PlayerPrefs.GetInt("i", 0));
+        Assert.Null(PlayerPrefs.LastError);
+        Assert.Empty(_folder.CommittedKeys());
+    }
+}

@@ -1,0 +1,53 @@
+using Microsoft.Data.Sqlite;
+
+namespace BumpyRidgeRally.Engine.Tests.Storage;
+
+/// <summary>A throw-away data folder; records StorageError messages and leaves PlayerPrefs in memory-only mode.</summary>
+internal sealed class TempPrefsFolder : IDisposable
+{
+    public TempPrefsFolder()
+    {
+        Dir = Directory.CreateTempSubdirectory("brr-prefs-").FullName;
+        PlayerPrefs.StorageError += Errors.Add;
+    }
+
+    public string Dir { get; }
+    public string DbPath => Path.Join(Dir, "prefs.db");
+    public List<string> Errors { get; } = [];
+
+    public void Open() => PlayerPrefs.Open(Dir);
+
+    public void Reopen()
+    {
+        PlayerPrefs.Close();
+        PlayerPrefs.Open(Dir);
+    }
+
+    /// <summary>Keys in the file as another connection sees them, i.e. what has really been committed.</summary>
+    public List<string> CommittedKeys()
+    {
+        using var connection = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using SqliteCommand select = connection.CreateCommand();
+        select.CommandText = "SELECT key FROM prefs ORDER BY key";
+        using SqliteDataReader reader = select.ExecuteReader();
+        var keys = new List<string>();
+        while (reader.Read())
+            keys.Add(reader.GetString(0));
+        return keys;
+    }
+
+    public void Dispose()
+    {
+        PlayerPrefs.StorageError -= Errors.Add;
+        PlayerPrefs.OpenInMemory();
+        if (!OperatingSystem.IsWindows())
+        {
+            // Permission tests may have locked things down; make it all deletable again.
+            File.SetUnixFileMode(Dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            foreach (string file in Directory.EnumerateFiles(Dir))
+                File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Directory.Delete(Dir, recursive: true);
+    }
+}
