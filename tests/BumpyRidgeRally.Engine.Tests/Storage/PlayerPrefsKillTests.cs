@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using BumpyRidgeRally.PrefsWriter;
+using Xunit;
+
+namespace BumpyRidgeRally.Engine.Tests.Storage;
+
+/// <summary>
+/// Kills a process that is busy writing the store and checks that every frame it reported as
+/// committed is there afterwards, complete, and that the file still opens.
+/// </summary>
+[Collection("prefs")]
+public sealed class PlayerPrefsKillTests : IDisposable
+{
+    private const int Rounds = 12;
+    private readonly TempPrefsFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public async Task Frames_reported_committed_survive_the_writer_being_killed()
+    {
+        int seed = Environment.TickCount;
+        var random = new Random(seed);
+        int lastCommitted = 0;
+
+        for (int round = 1; round <= Rounds; round++)
+        {
+            string context = $"seed {seed}, round {round}";
+            int reported = await RunWriterAndKill(random.Next(5, 201), context);
+            Assert.True(reported > lastCommitted, $"{context}: writer made no progress past frame {lastCommitted}");
+
+            _folder.Open();
+            Assert.True(PlayerPrefs.IsOpen, context);
+            Assert.Null(PlayerPrefs.LastError);
+            int stored = PlayerPrefs.GetInt(WriterFrame.CounterKey, 0);
+            // The writer prints right after each commit, so at most one commit can be unreported.
+            Assert.InRange(stored, reported, reported + 1);
+            Assert.Equal(WriterFrame.ExpectedAfter(stored), PlayerPrefs.Dump());
+            PlayerPrefs.OpenInMemory();
+            lastCommitted = stored;
+        }
+    }
+
+    /// <summary>Runs the writer until it has committed a frame, kills it <paramref name="killAfterMs"/> later, returns the last frame it reported.</summary>
+    private async Task<int> RunWriterAndKill(int killAfterMs, string context)
+    {
+        using var writer = new Process { StartInfo = WriterStartInfo() };
+        writer.Start();
+        Task<string> errors = writer.StandardError.ReadToEndAsync();
+
+        var firstCommit = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        int reported = 0;
+        Task reader = Task.Run(() =>
+        {
+            // Read to the end: lines written just before the kill are still in the pipe.
+            while (writer.StandardOutput.ReadLine() is { } line)
+            {
+                if (line.StartsWith("committed ", StringComparison.Ordinal)
+                    && int.TryParse(line.AsSpan("committed ".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
+                {
+                    Volatile.Write(ref reported, frame);
+                    firstCommit.TrySetResult();
+                }
+            }
+            firstCommit.TrySetResult();
+        });
+
+        await firstCommit.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        await Task.Delay(killAfterMs);
+        bool exitedOnItsOwn = writer.HasExited;
+        writer.Kill(entireProcessTree: true);
+        await reader.WaitAsync(TimeSpan.FromMinutes(1));
+        await writer.WaitForExitAsync();
+
+        Assert.False(exitedOnItsOwn, $"{context}: writer stopped by itself: {await errors}");
+        return Volatile.Read(ref reported);
+    }
+
+    private ProcessStartInfo WriterStartInfo()
+    {
+        string dll = Path.Join(AppContext.BaseDirectory, "BumpyRidgeRally.PrefsWriter.dll");
+        Assert.True(File.Exists(dll), $"writer not built next to the tests: {dll}");
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardInput = true, // the writer quits when this closes
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add(_folder.Dir);
+        return info;
+    }
+}
