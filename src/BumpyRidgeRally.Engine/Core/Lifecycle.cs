@@ -1,0 +1,218 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace BumpyRidgeRally.Engine;
+
+/// <summary>Which hooks a component type overrides, found once per type.</summary>
+[Flags]
+internal enum Hooks
+{
+    None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4, Start = 8,
+}
+
+/// <summary>
+/// Calls the lifecycle hooks in order and keeps the per-phase lists of live components. While a scene or
+/// a template is being built, awakening is held back so every component sees the whole tree, with the
+/// builder's field values, when its Awake runs.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, Hooks> s_hooks = new();
+
+    private readonly List<Component> _held = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly PhaseList _update = new(), _fixed = new(), _late = new();
+    private int _holdDepth;
+
+    public int Count => _update.Count + _fixed.Count + _late.Count;
+
+    public void Hold() => _holdDepth++;
+
+    public void Release()
+    {
+        if (--_holdDepth > 0) return;
+        _holdDepth = 0;
+        // Awake may create objects; those are awoken in the same pass.
+        for (int i = 0; i < _held.Count; i++)
+        {
+            var c = _held[i];
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
+        }
+        _held.Clear();
+    }
+
+    public void Added(Component c)
+    {
+        if (_holdDepth > 0) { _held.Add(c); return; }
+        if (c.GameObject.ActiveInHierarchy) Wake(c);
+    }
+
+    private void Wake(Component c)
+    {
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Safe(c, static x => x.Awake());
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled && !c.EnabledCalled) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        Safe(c, static x => x.OnEnable());
+        if (c.IsDestroyed || !c.EnabledCalled) return;
+        var h = HooksOf(c.GetType());
+        if ((h & Hooks.Update) != 0) _update.Add(c);
+        if ((h & Hooks.FixedUpdate) != 0) _fixed.Add(c);
+        if ((h & Hooks.LateUpdate) != 0) _late.Add(c);
+        if (!c.Started) _pendingStart.Add(c);
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        _update.Remove(c);
+        _fixed.Remove(c);
+        _late.Remove(c);
+        Safe(c, static x => x.OnDisable());
+    }
+
+    public void EnabledChanged(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || _held.Contains(c)) return;
+        if (c.Enabled)
+        {
+            if (!c.Awoken) Wake(c);
+            else if (!c.EnabledCalled) Enable(c);
+        }
+        else Disable(c);
+    }
+
+    public void ObjectActivated(Component c)
+    {
+        if (_holdDepth > 0 && _held.Contains(c)) return;
+        Wake(c);
+    }
+
+    public void ObjectDeactivated(Component c)
+    {
+        Runtime.Current.Routines.StopAll(c);
+        Disable(c);
+    }
+
+    public void Destroying(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Runtime.Current.Routines.StopAll(c);
+        Disable(c);
+        if (c.Awoken) Safe(c, static x => x.OnDestroy());
+        c.IsDestroyed = true;
+        _pendingStart.Remove(c);
+        _held.Remove(c);
+        c.GameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Runs Start on everything enabled since the last call (before its first update).</summary>
+    public void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var c = _pendingStart[0];
+            _pendingStart.RemoveAt(0);
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Safe(c, static x => x.Start());
+        }
+    }
+
+    public void RunFixedUpdate() => _fixed.Run(static c => c.FixedUpdate());
+    public void RunUpdate() => _update.Run(static c => c.Update());
+    public void RunLateUpdate() => _late.Run(static c => c.LateUpdate());
+
+    internal static Hooks HooksOf(Type t) => s_hooks.GetOrAdd(t, static type =>
+    {
+        var h = Hooks.None;
+        if (Overrides(type, nameof(Component.Update))) h |= Hooks.Update;
+        if (Overrides(type, nameof(Component.FixedUpdate))) h |= Hooks.FixedUpdate;
+        if (Overrides(type, nameof(Component.LateUpdate))) h |= Hooks.LateUpdate;
+        if (Overrides(type, nameof(Component.Start))) h |= Hooks.Start;
+        return h;
+    });
+
+    private static bool Overrides(Type t, string name)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Component);
+    }
+
+    /// <summary>A hook that throws ends that hook call only, as a platform error would; the loop goes on.</summary>
+    internal static void Safe(Component c, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { Log.Exception(e, c.ToString()); }
+    }
+
+    /// <summary>
+    /// A list that tolerates changes while it is being iterated: removals null the slot, additions append,
+    /// and the holes are squeezed out after the pass.
+    /// </summary>
+    private sealed class PhaseList
+    {
+        private readonly List<Component?> _items = [];
+        private readonly Dictionary<Component, int> _index = new(ReferenceEqualityComparer.Instance);
+        private int _iterating;
+        private bool _holes;
+
+        public int Count => _index.Count;
+
+        public void Add(Component c)
+        {
+            if (_index.ContainsKey(c)) return;
+            _index[c] = _items.Count;
+            _items.Add(c);
+        }
+
+        public void Remove(Component c)
+        {
+            if (!_index.Remove(c, out int i)) return;
+            _items[i] = null;
+            _holes = true;
+            if (_iterating == 0) Compact();
+        }
+
+        public void Run(Action<Component> hook)
+        {
+            _iterating++;
+            try
+            {
+                for (int i = 0; i < _items.Count; i++)
+                {
+                    var c = _items[i];
+                    if (c is null || !c.Enabled) continue;
+                    try { hook(c); }
+                    catch (Exception e) { Log.Exception(e, c.ToString()); }
+                }
+            }
+            finally { _iterating--; }
+            if (_iterating == 0 && _holes) Compact();
+        }
+
+        private void Compact()
+        {
+            int w = 0;
+            for (int r = 0; r < _items.Count; r++)
+            {
+                var c = _items[r];
+                if (c is null) continue;
+                _items[w] = c;
+                _index[c] = w;
+                w++;
+            }
+            _items.RemoveRange(w, _items.Count - w);
+            _holes = false;
+        }
+    }
+}

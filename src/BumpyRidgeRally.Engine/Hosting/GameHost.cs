@@ -1,0 +1,169 @@
+namespace BumpyRidgeRally.Engine;
+
+/// <summary>
+/// Runs the game's frames over a set of backends. The desktop host feeds it real frame times from the
+/// window; the headless host and the tests feed it a fixed frame time as fast as they like.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly Runtime _rt;
+    private readonly DrawContext _draw;
+    private readonly UiDrawContext _ui;
+    private float _accumulator;
+    private bool _quitDone;
+
+    /// <param name="dataDir">Folder of the saved state; null keeps everything in memory (tests).</param>
+    public GameHost(IRenderBackend render, IAudioBackend audio, IInputBackend input, string? dataDir)
+    {
+        Runtime.Detach();
+        _rt = new Runtime(render, audio, input);
+        _draw = new DrawContext(render);
+        _ui = new UiDrawContext(render);
+        Input.Poll(input);
+        if (dataDir is null) PlayerPrefs.OpenInMemory();
+        else
+        {
+            Application.PersistentDataPath = dataDir;
+            PlayerPrefs.Open(dataDir);
+        }
+        _rt.Scenes.SceneLoaded += _ => PlayerPrefs.Save();
+    }
+
+    public Runtime Runtime => _rt;
+    public SceneManager Scenes => _rt.Scenes;
+
+    /// <summary>Longest frame the clock accepts, seconds (a stalled or minimised window is clamped to it).</summary>
+    public float MaxDeltaTime { get; set; } = 1f / 3f;
+    /// <summary>Most physics steps one frame may run; a longer frame drops the rest.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 5;
+    /// <summary>Whether frames are drawn (headless runs may skip it).</summary>
+    public bool DrawEnabled { get; set; } = true;
+    /// <summary>Drawn after the canvases (developer overlays of the host).</summary>
+    public Action<IRenderBackend>? Overlay { get; set; }
+    /// <summary>Called right before the frame is handed to the backend, after everything is drawn.</summary>
+    public bool QuitRequested => Application.QuitRequested;
+    public bool HasQuit => _quitDone;
+
+    /// <summary>Starts the game in a scene of the build list.</summary>
+    public void LoadFirstScene(string name)
+    {
+        int i = _rt.Scenes.IndexOf(name);
+        if (i < 0) throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        _rt.Scenes.LoadNow(i);
+    }
+
+    /// <summary>One frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        if (_quitDone) return;
+        float dt = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, MaxDeltaTime) : 0f;
+        Time.frameCount++;
+        Time.unscaledDeltaTime = dt;
+        Time.unscaledTime += dt;
+        float scaled = dt * Time.timeScale;
+        Input.Poll(_rt.InputBackend);
+        EventSystem.Process(_rt);
+        _rt.Lifecycle.RunPendingStarts();
+
+        float step = Time.fixedDeltaTime;
+        _accumulator += scaled;
+        int steps = 0;
+        Time.inFixedTimeStep = true;
+        while (_accumulator >= step && steps < MaxFixedStepsPerFrame)
+        {
+            Time.deltaTime = step;
+            _rt.Lifecycle.RunFixedUpdate();
+            _rt.Physics.Step(step);
+            _rt.Physics.DispatchContacts();
+            _rt.Routines.RunFixedPhase();
+            Time.fixedTime += step;
+            _accumulator -= step;
+            steps++;
+            _rt.Lifecycle.RunPendingStarts();
+        }
+        Time.inFixedTimeStep = false;
+        // Too long a frame: the remainder is dropped rather than run as a burst next frame.
+        if (_accumulator >= step) _accumulator = 0;
+        Time.fixedAlpha = step > 0 ? _accumulator / step : 0;
+
+        Time.deltaTime = scaled;
+        Time.time += scaled;
+        _rt.Lifecycle.RunUpdate();
+        _rt.Routines.RunUpdatePhase();
+        _rt.Lifecycle.RunLateUpdate();
+
+        if (DrawEnabled) Draw();
+
+        _rt.InEndOfFrame = true;
+        _rt.Routines.RunEndOfFramePhase();
+        _rt.InEndOfFrame = false;
+        _rt.Destroyer.RunDue();
+        _rt.Scenes.EndOfFrame();
+        _rt.AudioBackend.Update();
+        PlayerPrefs.EndFrame();
+        if (Application.QuitRequested) Quit();
+    }
+
+    private void Draw()
+    {
+        var backend = _rt.RenderBackend;
+        var cam = Camera.Main;
+        backend.BeginFrame(cam?.BackgroundColor ?? Color.Black);
+        if (cam is not null)
+        {
+            var center = cam.Transform.Position2;
+            _draw.WorldToScreen = cam.WorldToScreenMatrix(center);
+            _draw.WorldView = cam.WorldRect;
+            _rt.Renderers.DrawWorld(_draw);
+        }
+        _rt.Canvases.Draw(_ui);
+        Overlay?.Invoke(backend);
+        backend.EndFrame();
+    }
+
+    /// <summary>The window lost or regained focus.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        if (Application.IsFocused == focused) return;
+        Application.IsFocused = focused;
+        if (!focused) Input.ReleaseAll();
+        Broadcast(c => c.OnApplicationFocus(focused));
+    }
+
+    /// <summary>The window was minimised (paused) or restored.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (Application.IsPaused == paused) return;
+        Application.IsPaused = paused;
+        Broadcast(c => c.OnApplicationPause(paused));
+        if (paused) PlayerPrefs.Save();
+    }
+
+    /// <summary>The normal quit path: components hear of it, the store is flushed, frames stop.</summary>
+    public void Quit()
+    {
+        if (_quitDone) return;
+        Application.Quit();
+        Broadcast(c => c.OnApplicationQuit());
+        PlayerPrefs.EndFrame();
+        PlayerPrefs.Save();
+        _quitDone = true;
+    }
+
+    private void Broadcast(Action<Component> hook)
+    {
+        foreach (var c in _rt.AllComponents().ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            try { hook(c); }
+            catch (Exception e) { Log.Exception(e, c.ToString()); }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_quitDone) { PlayerPrefs.EndFrame(); PlayerPrefs.Save(); }
+        PlayerPrefs.Close();
+        Runtime.Detach();
+    }
+}

@@ -1,0 +1,189 @@
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using NVec = System.Numerics.Vector2;
+
+namespace BumpyRidgeRally.Engine;
+
+/// <summary>
+/// The one boundary to the physics library. Bodies and fixtures are created by the components; contacts
+/// found during a step are queued and delivered to components after it, when the world may change again.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    private readonly List<Rigidbody2D> _bodies = [];
+    private readonly List<ContactEvent> _events = [];
+    private readonly List<ContactEvent> _dispatching = [];
+    private readonly bool[,] _ignoreLayers = new bool[32, 32];
+
+    internal PhysicsWorld()
+    {
+        World = new World(new AVec(0, -9.81f));
+        World.ContactManager.BeginContact = OnBegin;
+        World.ContactManager.EndContact = OnEnd;
+    }
+
+    internal World World { get; }
+    public int BodyCount => World.BodyList.Count;
+    public int StepCount { get; private set; }
+
+    /// <summary>Gravity in metres per second squared.</summary>
+    public NVec Gravity
+    {
+        get => new(World.Gravity.X, World.Gravity.Y);
+        set => World.Gravity = new AVec(value.X, value.Y);
+    }
+
+    /// <summary>Solver iterations per step (more is stiffer joints, more cost).</summary>
+    public int VelocityIterations { get; set; } = 8;
+    public int PositionIterations { get; set; } = 3;
+
+    /// <summary>Stops colliders on two layers from touching (and ray casts from one don't see the other).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        _ignoreLayers[a, b] = ignore;
+        _ignoreLayers[b, a] = ignore;
+        foreach (var rb in _bodies) rb.RefreshFilters();
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) => _ignoreLayers[a, b];
+
+    internal int CollidesWithMask(int layer)
+    {
+        int mask = 0;
+        for (int i = 0; i < 32; i++) if (!_ignoreLayers[layer, i]) mask |= 1 << i;
+        return mask;
+    }
+
+    internal void Register(Rigidbody2D rb)
+    {
+        // Parents before children, so a child's pose is written against its parent's new pose.
+        int depth = Depth(rb.Transform);
+        int i = _bodies.Count;
+        while (i > 0 && Depth(_bodies[i - 1].Transform) > depth) i--;
+        _bodies.Insert(i, rb);
+    }
+
+    internal void Unregister(Rigidbody2D rb) => _bodies.Remove(rb);
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) d++;
+        return d;
+    }
+
+    /// <summary>One physics step: remember poses, simulate, write poses back to transforms.</summary>
+    internal void Step(float dt)
+    {
+        foreach (var rb in _bodies) rb.BeforeStep(dt);
+        var it = new SolverIterations
+        {
+            VelocityIterations = VelocityIterations,
+            PositionIterations = PositionIterations,
+            TOIVelocityIterations = VelocityIterations,
+            TOIPositionIterations = 20,
+        };
+        World.Step(dt, ref it);
+        StepCount++;
+        foreach (var rb in _bodies) rb.AfterStep();
+    }
+
+    private bool OnBegin(Contact contact)
+    {
+        Queue(contact, begin: true);
+        return true;
+    }
+
+    private void OnEnd(Contact contact) => Queue(contact, begin: false);
+
+    private void Queue(Contact contact, bool begin)
+    {
+        if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b) return;
+        var ev = new ContactEvent(a, b, begin, a.IsTrigger || b.IsTrigger);
+        if (begin && !ev.Trigger)
+        {
+            contact.GetWorldManifold(out AVec normal, out var points);
+            int n = contact.Manifold.PointCount;
+            ev.Normal = new NVec(normal.X, normal.Y);
+            ev.Point = n > 0 ? new NVec(points[0].X, points[0].Y) : a.Transform.Position2;
+            ev.PointCount = n;
+            var va = a.AttachedRigidbody?.Velocity ?? NVec.Zero;
+            var vb = b.AttachedRigidbody?.Velocity ?? NVec.Zero;
+            ev.RelativeVelocity = vb - va;
+        }
+        _events.Add(ev);
+    }
+
+    /// <summary>Delivers the queued enter and exit notifications to the components of both sides.</summary>
+    internal void DispatchContacts()
+    {
+        if (_events.Count == 0) return;
+        _dispatching.Clear();
+        _dispatching.AddRange(_events);
+        _events.Clear();
+        foreach (var ev in _dispatching)
+        {
+            if (ev.Trigger)
+            {
+                Deliver(ev.A, ev.B, ev.Begin, null);
+                Deliver(ev.B, ev.A, ev.Begin, null);
+            }
+            else
+            {
+                Deliver(ev.A, ev.B, ev.Begin, new Collision2D(ev.B, ev.A, -ev.RelativeVelocity, ev.Point, -ev.Normal, ev.PointCount));
+                Deliver(ev.B, ev.A, ev.Begin, new Collision2D(ev.A, ev.B, ev.RelativeVelocity, ev.Point, ev.Normal, ev.PointCount));
+            }
+        }
+        _dispatching.Clear();
+    }
+
+    private static void Deliver(Collider2D self, Collider2D other, bool begin, Collision2D? col)
+    {
+        if (self.IsDestroyed || other.IsDestroyed && begin) return;
+        var target = self.GameObject;
+        DeliverTo(target, other, begin, col);
+        var bodyObj = self.AttachedRigidbody?.GameObject;
+        if (bodyObj is not null && bodyObj != target) DeliverTo(bodyObj, other, begin, col);
+    }
+
+    private static void DeliverTo(GameObject go, Collider2D other, bool begin, Collision2D? col)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            try
+            {
+                if (col is null)
+                {
+                    if (begin) c.OnTriggerEnter2D(other);
+                    else c.OnTriggerExit2D(other);
+                }
+                else if (begin) c.OnCollisionEnter2D(col);
+                else c.OnCollisionExit2D(col);
+            }
+            catch (Exception e) { Log.Exception(e, $"contact handler {c}"); }
+            if (go.IsDestroyed) return;
+        }
+    }
+
+    public void Dispose()
+    {
+        World.ContactManager.BeginContact = null;
+        World.ContactManager.EndContact = null;
+        _events.Clear();
+        _bodies.Clear();
+        World.Clear();
+    }
+
+    private struct ContactEvent(Collider2D a, Collider2D b, bool begin, bool trigger)
+    {
+        public Collider2D A = a, B = b;
+        public bool Begin = begin, Trigger = trigger;
+        public NVec Normal, Point, RelativeVelocity;
+        public int PointCount;
+    }
+}

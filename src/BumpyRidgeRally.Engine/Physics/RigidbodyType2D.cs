@@ -1,0 +1,3 @@
+namespace BumpyRidgeRally.Engine;
+
+public enum RigidbodyType2D { Dynamic, Kinematic, Static }
