@@ -1,0 +1,8 @@
+namespace BumpyRidgeRally.Engine;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

@@ -1,0 +1,10 @@
+namespace BumpyRidgeRally.Engine;
+
+internal enum PathVerb : byte
+{
+    Move,
+    Line,
+    Quad,
+    Cubic,
+    Close,
+}
