@@ -6,7 +6,7 @@ namespace BumpyRidgeRally.Engine;
 public sealed partial class PaintCanvas
 {
     /// <summary>Fills the path by the nonzero rule (every subpath implicitly closed).</summary>
-    public void Fill(Path path, Paint paint)
+    public void Fill(VectorPath path, Paint paint)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(paint);
@@ -20,7 +20,7 @@ public sealed partial class PaintCanvas
 
     /// <summary>Strokes the path with round joins and caps. The width is in shape coordinates, so it
     /// scales with the transform.</summary>
-    public void Stroke(Path path, float width, Paint paint)
+    public void Stroke(VectorPath path, float width, Paint paint)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(paint);
@@ -35,7 +35,7 @@ public sealed partial class PaintCanvas
     }
 
     /// <summary>Fills, then strokes the edge on top: the cartoon outline look.</summary>
-    public void FillWithOutline(Path path, Paint fill, Paint outline, float outlineWidth)
+    public void FillWithOutline(VectorPath path, Paint fill, Paint outline, float outlineWidth)
     {
         Fill(path, fill);
         Stroke(path, outlineWidth, outline);

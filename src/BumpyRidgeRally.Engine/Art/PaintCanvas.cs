@@ -17,7 +17,7 @@ public sealed partial class PaintCanvas : ICoverageSink
     private readonly ScanlineRasterizer _rasterizer;
     private readonly Stroker _stroker = new();
     private readonly Polylines _lines = new();
-    private readonly Path _scratch = new();
+    private readonly VectorPath _scratch = new();
     private readonly Stack<State> _saved = new();
     private State _state = new(Matrix3x2.Identity, 1f, BlendMode.SourceOver);
 

@@ -35,4 +35,7 @@ public static class EngineObjectExtensions
 {
     /// <summary>True when the reference is set and the object has not been destroyed.</summary>
     public static bool Exists(this EngineObject? o) => o is not null && !o.IsDestroyed;
+
+    /// <summary>True when the transform is set and its object has not been destroyed.</summary>
+    public static bool Exists(this Transform? t) => t is not null && !t.GameObject.IsDestroyed;
 }

@@ -60,7 +60,7 @@ public class CoverageTests
     public void OverlappingSameWindingSquaresPaintTheOverlapOnce()
     {
         var canvas = new PaintCanvas(20, 20);
-        var path = new Path().AddRect(new RectF(2, 2, 10, 10)).AddRect(new RectF(6, 6, 10, 10));
+        var path = new VectorPath().AddRect(new RectF(2, 2, 10, 10)).AddRect(new RectF(6, 6, 10, 10));
         canvas.Fill(path, Color.White.WithAlpha(0.5f));
 
         Assert.Equal(0.5f, Alpha(canvas, 8, 8), 1e-5f); // overlap: not 0 (even-odd) nor 0.75 (painted twice)
@@ -73,7 +73,7 @@ public class CoverageTests
     public void OppositeWindingCutsAHole()
     {
         var canvas = new PaintCanvas(20, 20);
-        var path = new Path()
+        var path = new VectorPath()
             .AddRect(new RectF(2, 2, 16, 16))
             .AddPolygon([new(6, 6), new(6, 14), new(14, 14), new(14, 6)]); // counter to AddRect's turn
         canvas.Fill(path, Color.White);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace BumpyRidgeRally.Engine;
 
-public sealed partial class Path
+public sealed partial class VectorPath
 {
     private const int MaxCurveSegments = 512;
 

@@ -7,7 +7,7 @@ namespace BumpyRidgeRally.Engine;
 /// (pixels, y down). Angles are degrees; with y down a positive sweep turns clockwise on screen.
 /// Curves are kept exact and flattened only when drawn, so a scaled draw stays smooth.
 /// </summary>
-public sealed partial class Path
+public sealed partial class VectorPath
 {
     // Bézier handle length for a quarter circle.
     private const float Kappa = 0.5522847498f;
@@ -23,7 +23,7 @@ public sealed partial class Path
     /// <summary>The pen position: end of the last segment, or the start of a just-closed subpath.</summary>
     public Vector2 CurrentPoint => _current;
 
-    public Path Reset()
+    public VectorPath Reset()
     {
         _verbs.Clear();
         _points.Clear();
@@ -32,9 +32,9 @@ public sealed partial class Path
         return this;
     }
 
-    public Path MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
+    public VectorPath MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
 
-    public Path MoveTo(Vector2 p)
+    public VectorPath MoveTo(Vector2 p)
     {
         _verbs.Add(PathVerb.Move);
         _points.Add(p);
@@ -43,9 +43,9 @@ public sealed partial class Path
         return this;
     }
 
-    public Path LineTo(float x, float y) => LineTo(new Vector2(x, y));
+    public VectorPath LineTo(float x, float y) => LineTo(new Vector2(x, y));
 
-    public Path LineTo(Vector2 p)
+    public VectorPath LineTo(Vector2 p)
     {
         EnsureOpen();
         _verbs.Add(PathVerb.Line);
@@ -54,7 +54,7 @@ public sealed partial class Path
         return this;
     }
 
-    public Path QuadTo(Vector2 control, Vector2 end)
+    public VectorPath QuadTo(Vector2 control, Vector2 end)
     {
         EnsureOpen();
         _verbs.Add(PathVerb.Quad);
@@ -64,7 +64,7 @@ public sealed partial class Path
         return this;
     }
 
-    public Path CubicTo(Vector2 control1, Vector2 control2, Vector2 end)
+    public VectorPath CubicTo(Vector2 control1, Vector2 control2, Vector2 end)
     {
         EnsureOpen();
         _verbs.Add(PathVerb.Cubic);
@@ -76,7 +76,7 @@ public sealed partial class Path
     }
 
     /// <summary>Closes the subpath back to its first point; the next segment starts a new one there.</summary>
-    public Path Close()
+    public VectorPath Close()
     {
         if (!_open) return this;
         _verbs.Add(PathVerb.Close);
@@ -89,10 +89,10 @@ public sealed partial class Path
     /// A circular arc. Joins the current subpath with a straight line to the arc start (or starts a new
     /// subpath if there is none), so pie slices and rounded outlines chain naturally.
     /// </summary>
-    public Path AddArc(Vector2 center, float radius, float startDegrees, float sweepDegrees) =>
+    public VectorPath AddArc(Vector2 center, float radius, float startDegrees, float sweepDegrees) =>
         AddEllipticalArc(center, new Vector2(radius), startDegrees, sweepDegrees);
 
-    public Path AddEllipticalArc(Vector2 center, Vector2 radii, float startDegrees, float sweepDegrees)
+    public VectorPath AddEllipticalArc(Vector2 center, Vector2 radii, float startDegrees, float sweepDegrees)
     {
         float a0 = startDegrees * (MathF.PI / 180f);
         float sweep = Math.Clamp(sweepDegrees, -360f, 360f) * (MathF.PI / 180f);
@@ -121,7 +121,7 @@ public sealed partial class Path
     /// a line to the first tangent point, then an arc of <paramref name="radius"/> ending on the way to
     /// <paramref name="next"/> (which is not itself reached).
     /// </summary>
-    public Path ArcTo(Vector2 corner, Vector2 next, float radius)
+    public VectorPath ArcTo(Vector2 corner, Vector2 next, float radius)
     {
         EnsureOpen();
         Vector2 p0 = _current;

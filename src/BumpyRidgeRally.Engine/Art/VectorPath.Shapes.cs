@@ -2,11 +2,11 @@ using System.Numerics;
 
 namespace BumpyRidgeRally.Engine;
 
-public sealed partial class Path
+public sealed partial class VectorPath
 {
-    public Path AddCircle(Vector2 center, float radius) => AddEllipse(center, radius, radius);
+    public VectorPath AddCircle(Vector2 center, float radius) => AddEllipse(center, radius, radius);
 
-    public Path AddEllipse(Vector2 center, float radiusX, float radiusY)
+    public VectorPath AddEllipse(Vector2 center, float radiusX, float radiusY)
     {
         float kx = radiusX * Kappa, ky = radiusY * Kappa;
         float l = center.X - radiusX, r = center.X + radiusX, t = center.Y - radiusY, btm = center.Y + radiusY;
@@ -19,11 +19,11 @@ public sealed partial class Path
         return Close();
     }
 
-    public Path AddRect(RectF rect) =>
+    public VectorPath AddRect(RectF rect) =>
         MoveTo(rect.X, rect.Y).LineTo(rect.XMax, rect.Y).LineTo(rect.XMax, rect.YMax).LineTo(rect.X, rect.YMax).Close();
 
     /// <summary>A rectangle with quarter-circle corners; the radius is clamped to half the shorter side.</summary>
-    public Path AddRoundedRect(RectF rect, float radius)
+    public VectorPath AddRoundedRect(RectF rect, float radius)
     {
         float r = Math.Clamp(radius, 0f, MathF.Min(MathF.Abs(rect.Width), MathF.Abs(rect.Height)) / 2);
         if (r <= 0) return AddRect(rect);
@@ -41,7 +41,7 @@ public sealed partial class Path
         return Close();
     }
 
-    public Path AddPolygon(ReadOnlySpan<Vector2> points, bool closed = true)
+    public VectorPath AddPolygon(ReadOnlySpan<Vector2> points, bool closed = true)
     {
         if (points.IsEmpty) return this;
         MoveTo(points[0]);
@@ -53,7 +53,7 @@ public sealed partial class Path
     /// A closed polygon with every corner rounded by up to <paramref name="radius"/>; a corner's radius
     /// shrinks where its edges are too short to hold it. Handy for chunky cartoon bodies.
     /// </summary>
-    public Path AddRoundedPolygon(ReadOnlySpan<Vector2> points, float radius)
+    public VectorPath AddRoundedPolygon(ReadOnlySpan<Vector2> points, float radius)
     {
         int n = points.Length;
         if (n < 3 || radius <= 0) return AddPolygon(points);

@@ -12,7 +12,7 @@ public class PathTests
     public void FlattenedCircleStaysWithinTolerance(float radius)
     {
         var lines = new Polylines();
-        new Path().AddCircle(new Vector2(3, 4), radius).Flatten(Matrix3x2.Identity, 0.1f, lines);
+        new VectorPath().AddCircle(new Vector2(3, 4), radius).Flatten(Matrix3x2.Identity, 0.1f, lines);
 
         ReadOnlySpan<Vector2> pts = lines.Contour(0, out bool closed);
         Assert.True(closed);
@@ -32,7 +32,7 @@ public class PathTests
     {
         var small = new Polylines();
         var big = new Polylines();
-        var circle = new Path().AddCircle(Vector2.Zero, 5);
+        var circle = new VectorPath().AddCircle(Vector2.Zero, 5);
         circle.Flatten(Matrix3x2.Identity, 0.1f, small);
         circle.Flatten(Matrix3x2.CreateScale(40), 0.1f, big);
         Assert.True(big.Contour(0, out _).Length > 3 * small.Contour(0, out _).Length);
@@ -42,7 +42,7 @@ public class PathTests
     public void ArcJoinsTheOpenSubpathWithALine()
     {
         var lines = new Polylines();
-        new Path().MoveTo(0, 0).AddArc(new Vector2(10, 0), 5, 180, -90).Flatten(Matrix3x2.Identity, 0.05f, lines);
+        new VectorPath().MoveTo(0, 0).AddArc(new Vector2(10, 0), 5, 180, -90).Flatten(Matrix3x2.Identity, 0.05f, lines);
 
         ReadOnlySpan<Vector2> pts = lines.Contour(0, out _);
         Assert.Equal(1, lines.ContourCount);
@@ -54,7 +54,7 @@ public class PathTests
     [Fact]
     public void ArcToRoundsTheCornerBetweenTangents()
     {
-        var path = new Path().MoveTo(0, 0).ArcTo(new Vector2(10, 0), new Vector2(10, 10), 3);
+        var path = new VectorPath().MoveTo(0, 0).ArcTo(new Vector2(10, 0), new Vector2(10, 10), 3);
         AssertNear(new Vector2(10, 3), path.CurrentPoint);
 
         var lines = new Polylines();
@@ -70,7 +70,7 @@ public class PathTests
         var canvas = new PaintCanvas(30, 12);
         canvas.FillRoundedRect(new RectF(0, 0, 30, 10), 50, Color.White);
         var pill = new PaintCanvas(30, 12);
-        pill.Fill(new Path().AddArc(new(5, 5), 5, 90, 180).AddArc(new(25, 5), 5, -90, 180).Close(), Color.White);
+        pill.Fill(new VectorPath().AddArc(new(5, 5), 5, 90, 180).AddArc(new(25, 5), 5, -90, 180).Close(), Color.White);
 
         Assert.Equal(CanvasProbe.Alphas(pill), CanvasProbe.Alphas(canvas), (a, b) => MathF.Abs(a - b) < 0.02f);
     }

@@ -1,0 +1,16 @@
+namespace BumpyRidgeRally.Game;
+
+/// <summary>Composed preference keys: a word followed by an index in decimal, nothing between ("Engine3").</summary>
+public static class PrefKey
+{
+    private static readonly Dictionary<(string, int), string> s_cache = [];
+
+    /// <summary>The composed key; cached, so hot paths don't build strings.</summary>
+    public static string Of(string word, int index)
+    {
+        if (s_cache.TryGetValue((word, index), out var k)) return k;
+        k = string.Concat(word, index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        s_cache[(word, index)] = k;
+        return k;
+    }
+}

@@ -1,0 +1,281 @@
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>
+/// The one controller of a race scene: distance (the score), samosas, milestones and records, the
+/// roll-back wall and the world's best distance. Reached by everyone through <see cref="instance"/>.
+/// Scene-set references may be missing in a stripped-down scene; the ones the race can't do without are
+/// created by the scene builder.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    /// <summary>The race manager of the current scene.</summary>
+    public static GameManager? instance;
+
+    /// <summary>Raised when the player's vehicle is bound and after each revive.</summary>
+    public static event GameStateHandler? OnGamePlaying;
+    /// <summary>Raised when the driver goes down.</summary>
+    public static event GameStateHandler? OnGameOut;
+
+    /// <summary>Set when a vehicle was re-placed; the vehicle controller resets the camera and clears it.</summary>
+    public static bool carReset;
+
+    // Scene data: labels, gauges and panels of the race screen.
+    public int freeRaceLimit = 2;
+    public Text? DistanceTXT, CoinTXT, CoinOverTXT, FuelTXT, LastRecord;
+    public Text? currentCollectionTXT, trickBonusTXT, totalCollectionTXT, currentDistanceTXT, bestDistanceTXT, themeNameSet;
+    public Image? currentCar;
+    public List<Sprite?> carList = [null, null, null, null];
+    public Slider? FuelSlider;
+    /// <summary>The roll-back wall: an object with a box collider.</summary>
+    public GameObject? blockWall;
+    public Animator? tutorial, messageAnim;
+
+    public float sessionTime;
+    public string currTheme = "VILLAGE THEME";
+    public string currCar = "MonsterTruck";
+    public Transform? player;
+    public bool Started;
+    public bool PlayerDeadSound;
+    public bool trickBonus = true;
+    public bool friendsCarActive;
+    public int characterID;
+    public float TotalFuel = 100;
+    /// <summary>Fuel tick interval, seconds.</summary>
+    public float FuelTime = 0.27f;
+    /// <summary>Fuel used per tick.</summary>
+    public float FuelVal = 0.3f;
+    public Image? fuelNeedle;
+    public GameObject? lowFuel, fuelMeterAlarm;
+    public bool fuelFinishing;
+    public AudioSource? fuelAlarm;
+    public Animator? newCarUnlockMessageAnim;
+    public Image? newUnlockCarIMG;
+    public List<Sprite?> newCarsIMGs = [];
+    public int Coins;
+    public AudioSource? coinSound, fuelSound, lumoSound;
+    public List<AudioClip> lumovoice = [];
+    public GameObject? carUpgradeGRP, upgradeOption;
+    public Animator? upgradeAnim;
+    public Text? upgradeText;
+    public Image? upgradeImage, upgradeIcon;
+    public int number;
+    /// <summary>Measured frames per second.</summary>
+    public float deviceFPS = 60;
+    public Text? awardedText, awardedMsg;
+    public Animator? awardAnimator;
+    public GameObject? youWinMenu, youLostMenu, gamePlay, gameForceAd, gameOverWin;
+    public Text? carResetvalue, gameOver;
+    public GameObject? coinReviveButton, watchingAddButton;
+    public GameObject? rateUsPop;
+    public List<int> carResetPrice = [];
+    public int priceID;
+    public Color buttonOn = Color.White, buttonOff = new(0.5f, 0.5f, 0.5f);
+    public Text? nextThemeText;
+    public int specialCarOne, specialCarTwo, specialCarThree;
+    public bool gameStarted;
+    public int tricksCollection;
+    public int coinsCollection;
+    public int total;
+    public bool videoError;
+    public bool quit;
+    public int engineUpgradeID, speedUpgradeID, upgradePoint;
+    public string attemptType = "False", raceStartPage = "False", deathReason = "False";
+    public int samosaSpend;
+    public string videoShown = "False", reviveBy = "False";
+    public int reviveNumber;
+    public string videoButtonClicked = "False";
+    public bool levelCompleted;
+    /// <summary>Greatest distance reached in this race, whole metres.</summary>
+    public float DistanceTemp;
+    public float currentmiles;
+    public int currentlevel;
+    /// <summary>Distance of the next milestone, metres.</summary>
+    public float miles = 500;
+    public float milesTargets = 1000;
+    /// <summary>Best milestone of this world, metres.</summary>
+    public float milesBest = 500;
+    public bool deactivateAIs;
+    public Coroutine? fuelEmpty, fuelDec, deadCar;
+    public int first_Race;
+    public int selectedLevel;
+    public bool PSDKLoaded;
+    /// <summary>Frame-rate sampling window, seconds.</summary>
+    public float updateInterval = 0.5f;
+    public float accum;
+    public int frames;
+    public float timeleft;
+    public bool isDead;
+    public int deadCount;
+    public bool fuelFinished;
+
+    /// <summary>Distance at which the race starts: the shown distance is floor(x − this).</summary>
+    public const float StartX = 15f;
+
+    private BoxCollider2D? _wallCollider;
+
+    protected override void Awake()
+    {
+        instance = this;
+        GetCurrentTheme();
+        GetCurrentCar();
+        upgradePoint = 4;
+        PlayerPrefs.SetInt("FuelRevive", 0);
+        PlayerPrefs.SetInt("reviveNumber", 0);
+        PlayerPrefs.SetInt("Firstlaunch_Splash_Screen_Open", 1);
+        PlayerPrefs.SetInt("Firstlaunch_User", 1);
+        Application.VSyncCount = 0;
+        Application.TargetFrameRate = 60;
+        PlayerPrefs.SetInt("CurrentLevel", 0);
+        first_Race = PlayerPrefs.GetInt("First_Race", 0);
+        int car = PlayerPrefs.GetInt("SelectedCar", 0);
+        engineUpgradeID = PlayerPrefs.GetInt(PrefKey.Of("Engine", car), 0);
+        speedUpgradeID = PlayerPrefs.GetInt(PrefKey.Of("Speed", car), 0);
+        selectedLevel = PlayerPrefs.GetInt("SelectedLevel", 0);
+        var start = GameObject.FindWithTag("StartPoint");
+        if (start is not null)
+        {
+            var p = start.Transform.Position;
+            start.Transform.Position = p with { X = StartX };
+        }
+        _wallCollider = blockWall?.GetComponent<BoxCollider2D>();
+    }
+
+    protected override void Start() => StartCoroutine(SceneStart());
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void GetCurrentTheme() => currTheme = Worlds.ThemeName(PlayerPrefs.GetInt("SelectedLevel", 0));
+
+    public void GetCurrentCar() => currCar = Worlds.CarName(PlayerPrefs.GetInt("SelectedCar", 0));
+
+    /// <summary>Binds the player's vehicle once the start line has made it; run again on restart and revive.</summary>
+    public System.Collections.IEnumerator SceneStart()
+    {
+        characterID = PlayerPrefs.GetInt("CharacterID", 0);
+        fuelFinished = false;
+        fuelFinishing = false;
+        Coins = PlayerPrefs.GetInt("Coins", 0);
+        CoinTXT?.SetNumber(Coins);
+        DistanceTXT?.SetText("0");
+        specialCarOne = PlayerPrefs.GetInt("SpecialCar1", 0);
+        specialCarTwo = PlayerPrefs.GetInt("SpecialCar2", 0);
+        specialCarThree = PlayerPrefs.GetInt("SpecialCar3", 0);
+        yield return WaitForEndOfFrame.Instance;
+
+        player = GameObject.FindWithTag("Player")?.Transform;
+        int world = PlayerPrefs.GetInt("SelectedLevel", 0);
+        if (player is not null)
+        {
+            float vol = world == Worlds.Winter ? 0.3f : PlayerPrefs.GetFloat("EngineVolume", 0f);
+            var own = player.GameObject.GetComponent<AudioSource>();
+            if (own is not null) own.Volume = vol;
+            var parentSource = player.Parent?.GameObject.GetComponent<AudioSource>();
+            if (parentSource is not null) parentSource.Volume = vol;
+        }
+        milesBest = PlayerPrefs.GetInt(PrefKey.Of("milesBest", world), 500);
+        ShowMetres(LastRecord, milesBest);
+        if (tutorial is not null) EngineObject.Destroy(tutorial.GameObject);
+        Started = true;
+        OnGamePlaying?.Invoke();
+    }
+
+    protected override void Update() => FPSUpdate();
+
+    /// <summary>Frames per second, sampled over <see cref="updateInterval"/>.</summary>
+    public void FPSUpdate()
+    {
+        float dt = Time.deltaTime;
+        if (dt > 0) accum += Time.timeScale / dt;
+        else if (Time.unscaledDeltaTime > 0) accum += Time.timeScale / Time.unscaledDeltaTime;
+        frames++;
+        timeleft -= dt;
+        if (timeleft <= 0)
+        {
+            deviceFPS = frames > 0 ? accum / frames : deviceFPS;
+            timeleft = updateInterval;
+            accum = 0;
+            frames = 0;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!Started || isDead) return;
+        if (player.Exists() && IsPlayerControlled() && !levelCompleted)
+        {
+            sessionTime += Time.deltaTime;
+            TrackDistance(player!.Position.X);
+        }
+    }
+
+    /// <summary>The bound vehicle is the player's own (rivals carry the AI control type).</summary>
+    private bool IsPlayerControlled()
+    {
+        var ctrl = player!.GameObject.GetComponent<IVehicleControl>();
+        return ctrl is null || ctrl.ControlKind == ControlType.PLAYER;
+    }
+
+    /// <summary>Turns the vehicle's x into the distance, pays milestones and keeps the roll-back wall.</summary>
+    internal void TrackDistance(float x)
+    {
+        int d = (int)MathF.Floor(x - StartX);
+        if (d >= DistanceTemp)
+        {
+            currentmiles = d;
+            DistanceTXT?.SetNumber(d);
+            DistanceTemp = d;
+            CoinDistance(d);
+        }
+        else if (DistanceTemp - d >= 40)
+        {
+            if (_wallCollider is not null && !_wallCollider.Enabled)
+            {
+                _wallCollider.Enabled = true;
+                PlaceWall(d - 20);
+            }
+        }
+        else
+        {
+            if (_wallCollider is not null) _wallCollider.Enabled = false;
+            PlaceWall(0);
+        }
+    }
+
+    private void PlaceWall(float x)
+    {
+        if (blockWall is null) return;
+        var p = blockWall.Transform.Position;
+        blockWall.Transform.Position = new System.Numerics.Vector3(x, Transform.Position.Y, p.Z);
+    }
+
+    public void SaveCoinsToDisk() => PlayerPrefs.SetInt("Coins", Coins);
+
+    /// <summary>Keeps the world's best distance.</summary>
+    public void LevelBaseBestScore()
+    {
+        if (levelCompleted || !player.Exists()) return;
+        var key = Worlds.BestScoreKey(PlayerPrefs.GetInt("SelectedLevel", 0));
+        if (key is null) return;
+        float d = MathF.Floor(player!.Position.X - StartX);
+        if (d > PlayerPrefs.GetFloat(key, 0f)) PlayerPrefs.SetFloat(key, d);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveCoinsToDisk();
+    }
+
+    protected override void OnApplicationQuit() => SaveCoinsToDisk();
+
+    /// <summary>Raises <see cref="OnGameOut"/> (driver down).</summary>
+    internal static void RaiseGameOut() => OnGameOut?.Invoke();
+
+    internal static void RaiseGamePlaying() => OnGamePlaying?.Invoke();
+
+    private static void ShowMetres(Text? label, float metres) => label?.SetNumber((long)MathF.Round(metres), null, " m");
+}
