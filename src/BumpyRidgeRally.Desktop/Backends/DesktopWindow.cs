@@ -1,0 +1,129 @@
+using System.Numerics;
+using BumpyRidgeRally.Engine;
+using Raylib_cs;
+
+namespace BumpyRidgeRally.Desktop;
+
+/// <summary>
+/// The game window with its render, audio and input backends. One at a time per process.
+/// <para>After the window has been minimised (or dragged, or the machine slept) the next frame can be
+/// seconds long: the caller clamps the frame time it feeds the game.</para>
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private static bool s_open;
+
+    private readonly RaylibAudioBackend? _device;
+    private Vector2 _windowedPosition;
+    private int _windowedWidth, _windowedHeight;
+    private bool _disposed;
+
+    private DesktopWindow(bool msaa, string? gpu, RaylibAudioBackend? device)
+    {
+        MsaaEnabled = msaa;
+        GpuRenderer = gpu;
+        _device = device;
+        Audio = device is null ? new NullAudioBackend() : device;
+        Renderer = new RaylibRenderBackend();
+        Input = new RaylibInputBackend();
+    }
+
+    public RaylibRenderBackend Renderer { get; }
+    /// <summary>The sound device, or the silent backend when there is none.</summary>
+    public IAudioBackend Audio { get; }
+    public bool HasSoundDevice => _device is not null;
+    public RaylibInputBackend Input { get; }
+    public bool MsaaEnabled { get; }
+    /// <summary>GL_RENDERER, when it could be read.</summary>
+    public string? GpuRenderer { get; }
+    /// <summary>OpenGL runs on the CPU (llvmpipe, softpipe, SwiftShader).</summary>
+    public bool SoftwareRenderer => GlInfo.IsSoftware(GpuRenderer);
+
+    /// <summary>The window's close button was pressed (Escape is left to the game).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool Focused => Raylib.IsWindowFocused();
+    public bool Minimised => Raylib.IsWindowMinimized();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    /// <summary>Seconds since the window opened.</summary>
+    public double Now => Raylib.GetTime();
+
+    /// <summary>
+    /// Opens the window, or returns null with <paramref name="error"/> saying why (typically: no display).
+    /// <para>Multisampling is fixed when the GL context is made, and raylib only ever adds window flags, so
+    /// it cannot be retried without: with <see cref="DesktopWindowOptions.Msaa"/> left null it follows a guess
+    /// made before the window exists (Mesa's software switches, or no GPU device on Linux). The guess misses
+    /// a virtual X server or VM on a machine that has a GPU; <see cref="SoftwareRenderer"/> tells afterwards,
+    /// so a caller can store Msaa = false for the next start. For the same reason the flags of the first
+    /// window stay set for any later one in the process.</para>
+    /// </summary>
+    public static DesktopWindow? TryOpen(DesktopWindowOptions options, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (s_open) { error = "a window is already open"; return null; }
+        if (DisplayProbe.WhyNot() is { } noDisplay)
+        {
+            error = noDisplay;
+            return null;
+        }
+
+        RaylibLog.Install();
+        bool msaa = options.Msaa ?? !SoftwareGlGuess.Likely();
+        if (!OpenWindow(options, msaa, out error)) return null;
+        string? gpu = GlInfo.Renderer();
+        msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint); // an earlier window's flag sticks
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
+        var device = options.Audio ? RaylibAudioBackend.TryOpen() : null;
+        s_open = true;
+        var window = new DesktopWindow(msaa, gpu, device);
+        if (options.Fullscreen) window.ToggleFullscreen();
+        error = "";
+        return window;
+    }
+
+    private static bool OpenWindow(DesktopWindowOptions o, bool msaa, out string error)
+    {
+        ConfigFlags flags = 0;
+        if (o.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (o.VSync) flags |= ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, o.Width), Math.Max(1, o.Height), o.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = "could not open a window: no usable display or OpenGL 3.3 driver";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+
+    /// <summary>Borderless fullscreen on the current monitor and back, restoring the windowed size and place.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            _windowedPosition = Raylib.GetWindowPosition();
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+            Raylib.SetWindowPosition((int)_windowedPosition.X, (int)_windowedPosition.Y);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _device?.Dispose();
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+        s_open = false;
+    }
+}

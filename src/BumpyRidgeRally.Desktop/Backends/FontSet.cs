@@ -1,0 +1,132 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace BumpyRidgeRally.Desktop;
+
+/// <summary>
+/// Regular and bold faces rasterised at a ladder of sizes, each loaded on first use. Text is drawn from the
+/// smallest atlas at least as large as asked, so glyphs are only ever scaled down a little (bilinear stays
+/// sharp) and never blown up except past the largest step.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    private static readonly int[] BaseSizes = [16, 24, 32, 48, 64, 96, 128];
+    /// <summary>Extra gap between letters, as a fraction of the text size.</summary>
+    private const float LetterSpacing = 0.01f;
+
+    private readonly string? _regularPath, _boldPath;
+    private readonly Font?[] _regular = new Font?[BaseSizes.Length];
+    private readonly Font?[] _bold = new Font?[BaseSizes.Length];
+    private readonly int[] _codepoints = BuildCodepoints();
+    private Font? _fallback;
+    private byte[] _utf8 = new byte[256];
+
+    public FontSet(string? regularPath, string? boldPath)
+    {
+        _regularPath = regularPath;
+        _boldPath = boldPath ?? regularPath;
+    }
+
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float sizePx, RlColor premultipliedTint, bool bold)
+    {
+        if (text.IsEmpty || !(sizePx > 0)) return;
+        var font = Pick(sizePx, bold);
+        // Whole-pixel origins keep glyph edges from smearing across two pixels at 1:1 scale.
+        var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        fixed (byte* p = ToUtf8(text))
+            Raylib.DrawTextEx(font, (sbyte*)p, at, sizePx, sizePx * LetterSpacing, premultipliedTint);
+    }
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float sizePx, bool bold)
+    {
+        if (!(sizePx > 0)) return Vector2.Zero;
+        if (text.IsEmpty) return new Vector2(0, sizePx);
+        var font = Pick(sizePx, bold);
+        fixed (byte* p = ToUtf8(text))
+            return Raylib.MeasureTextEx(font, (sbyte*)p, sizePx, sizePx * LetterSpacing);
+    }
+
+    /// <summary>The text as null-terminated UTF-8 in a buffer reused between calls (drawing is single-threaded).</summary>
+    private byte[] ToUtf8(ReadOnlySpan<char> text)
+    {
+        int max = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < max) _utf8 = new byte[Math.Max(max, _utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[n] = 0;
+        return _utf8;
+    }
+
+    private Font Pick(float sizePx, bool bold)
+    {
+        string? path = bold ? _boldPath : _regularPath;
+        if (path is null) return _fallback ??= PremultipliedCopy(Raylib.GetFontDefault());
+        int step = Array.FindIndex(BaseSizes, b => b >= sizePx);
+        if (step < 0) step = BaseSizes.Length - 1;
+        var faces = bold ? _bold : _regular;
+        return faces[step] ??= Load(path, BaseSizes[step]);
+    }
+
+    private Font Load(string path, int baseSize)
+    {
+        var font = Raylib.LoadFontEx(path, baseSize, _codepoints, _codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Console.Error.WriteLine($"render: could not load font '{path}', using the built-in one");
+            return _fallback ??= PremultipliedCopy(Raylib.GetFontDefault());
+        }
+        var premultiplied = PremultiplyAtlas(font.Texture);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = premultiplied;
+        return font;
+    }
+
+    /// <summary>The built-in font shares its glyph tables with raylib; only the atlas is ours.</summary>
+    private static Font PremultipliedCopy(Font builtIn)
+    {
+        var copy = builtIn;
+        copy.Texture = PremultiplyAtlas(builtIn.Texture);
+        return copy;
+    }
+
+    /// <summary>
+    /// raylib's atlases are white with coverage in alpha; everything here blends premultiplied, so the
+    /// atlas is read back and multiplied through once.
+    /// </summary>
+    private static Raylib_cs.Texture2D PremultiplyAtlas(Raylib_cs.Texture2D atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 255; c++) list.Add(c); // Latin-1: é, ü, °, ×, ...
+        list.AddRange("–—‘’“”•…€←↑→↓★☆✓✗♪".Select(ch => (int)ch));
+        return [.. list];
+    }
+
+    public void Dispose()
+    {
+        foreach (var faces in new[] { _regular, _bold })
+        {
+            for (int i = 0; i < faces.Length; i++)
+            {
+                // A face that failed to load points at the fallback, which is released once below.
+                if (faces[i] is { } f && f.Texture.Id != _fallback?.Texture.Id) Raylib.UnloadFont(f);
+                faces[i] = null;
+            }
+        }
+        if (_fallback is { } fb) Raylib.UnloadTexture(fb.Texture);
+        _fallback = null;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace BumpyRidgeRally.Desktop;
+
+/// <summary>Asks the current OpenGL context what it runs on.</summary>
+internal static unsafe class GlInfo
+{
+    private const uint GlRenderer = 0x1F01;
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swiftshader", "swrast", "software rasterizer"];
+
+    /// <summary>GL_RENDERER of the current context, or null when no context or no GL library is found.</summary>
+    public static string? Renderer()
+    {
+        var glGetString = (delegate* unmanaged<uint, byte*>)FindGlGetString();
+        if (glGetString == null) return null;
+        byte* text = glGetString(GlRenderer);
+        return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
+    }
+
+    public static bool IsSoftware(string? renderer) =>
+        renderer is not null && SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
+
+    private static nint FindGlGetString()
+    {
+        string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+        foreach (var name in libraries)
+        {
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glGetString", out var fn))
+                return fn;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,107 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+using Texture2D = BumpyRidgeRally.Engine.Texture2D;
+
+namespace BumpyRidgeRally.Desktop;
+
+/// <summary>
+/// GPU copies of the game's textures, keyed by <see cref="Texture2D.Id"/>. Pixels go up premultiplied so
+/// bilinear filtering never pulls the colour of transparent texels into an edge. A texture whose owner
+/// has been collected is released by <see cref="Sweep"/>, which runs between frames.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Entry(Texture2D owner, RlTexture gpu)
+    {
+        public readonly WeakReference<Texture2D> Owner = new(owner);
+        public readonly RlTexture Gpu = gpu;
+        public int Version = owner.Version;
+        public bool Smooth = owner.Smooth;
+    }
+
+    private readonly Dictionary<int, Entry> _entries = [];
+    private readonly List<int> _dead = [];
+    private byte[] _scratch = [];
+
+    public int Count => _entries.Count;
+
+    /// <summary>The GL id to draw <paramref name="texture"/> with, uploading or refreshing it as needed.</summary>
+    public uint Get(Texture2D texture)
+    {
+        if (!_entries.TryGetValue(texture.Id, out var e))
+        {
+            e = new Entry(texture, Upload(texture));
+            _entries.Add(texture.Id, e);
+            return e.Gpu.Id;
+        }
+        if (e.Version != texture.Version)
+        {
+            // Quads already queued this frame must still see the old pixels.
+            Rlgl.DrawRenderBatchActive();
+            fixed (byte* p = Premultiplied(texture))
+                Rlgl.UpdateTexture(e.Gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            e.Version = texture.Version;
+        }
+        if (e.Smooth != texture.Smooth)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(e.Gpu, Filter(texture));
+            e.Smooth = texture.Smooth;
+        }
+        return e.Gpu.Id;
+    }
+
+    /// <summary>Releases textures whose game object is gone. Call outside a frame, with nothing queued.</summary>
+    public void Sweep()
+    {
+        foreach (var (id, e) in _entries)
+            if (!e.Owner.TryGetTarget(out _)) _dead.Add(id);
+        foreach (int id in _dead)
+        {
+            Raylib.UnloadTexture(_entries[id].Gpu);
+            _entries.Remove(id);
+        }
+        _dead.Clear();
+    }
+
+    private RlTexture Upload(Texture2D texture)
+    {
+        uint id;
+        fixed (byte* p = Premultiplied(texture))
+            id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var gpu = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(gpu, Filter(texture));
+        // Repeat so tiled ground textures can run their uvs past 1.
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
+    }
+
+    private static TextureFilter Filter(Texture2D t) => t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point;
+
+    private byte[] Premultiplied(Texture2D texture)
+    {
+        var src = texture.Pixels;
+        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
+        Premultiply(src, _scratch);
+        return _scratch;
+    }
+
+    /// <summary>Straight RGBA8 to premultiplied RGBA8, rounding to nearest.</summary>
+    public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
+    {
+        for (int i = 0; i + 3 < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            premultiplied[i] = (byte)((straight[i] * a + 127) / 255);
+            premultiplied[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            premultiplied[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            premultiplied[i + 3] = (byte)a;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
+        _entries.Clear();
+    }
+}
