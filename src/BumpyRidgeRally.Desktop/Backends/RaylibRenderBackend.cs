@@ -46,7 +46,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.ClearBackground(new RlColor(clear.R8, clear.G8, clear.B8, (byte)255));
         // Mirrored sprites arrive with reversed winding; nothing here is a closed solid.
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         _clips.Clear();
     }
 

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Globalization;
+using BumpyRidgeRally.Engine;
+using BumpyRidgeRally.Game;
+
+namespace BumpyRidgeRally.Bench;
+
+/// <summary>
+/// A headless race on the autopilot: how much faster than real time it runs, what a frame costs, and
+/// what a steady frame allocates. Prints one "name: value" line per figure.
+/// </summary>
+public static class RaceBenchmark
+{
+    public static int Run(string[] args)
+    {
+        float seconds = args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : 120f;
+        const float frame = 1f / 60f;
+        string dir = Path.Join(Path.GetTempPath(), "brr-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        Log.MinLevel = Log.Level.Warning;
+        try
+        {
+            Autopilot.On = true;
+            using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dir);
+            GameScenes.Register(host.Scenes);
+            host.LoadFirstScene("Level0");
+            // Warm up: the first seconds build textures and compile the hot paths.
+            for (int i = 0; i < 300; i++) host.RunFrame(frame);
+
+            int frames = (int)(seconds / frame);
+            var times = new double[frames];
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            var total = Stopwatch.StartNew();
+            long last = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames; i++)
+            {
+                host.RunFrame(frame);
+                long now = Stopwatch.GetTimestamp();
+                times[i] = (now - last) * 1e6 / Stopwatch.Frequency;
+                last = now;
+            }
+            total.Stop();
+            long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            Array.Sort(times);
+            double mean = times.Average();
+            double p99 = times[Math.Min(times.Length - 1, (int)(times.Length * 0.99))];
+            double realtime = frames * frame / total.Elapsed.TotalSeconds;
+            var gm = GameManager.instance;
+            Console.WriteLine(FormattableString.Invariant($"realtime_factor: {realtime:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"frame_mean_us: {mean:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"frame_p99_us: {p99:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"alloc_bytes_per_frame: {(double)alloc / frames:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"distance_m: {gm?.DistanceTemp ?? 0:F0}"));
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace BumpyRidgeRally.Desktop;
+
+/// <summary>The command line of the game.</summary>
+public sealed class LaunchOptions
+{
+    public string? Scene { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    /// <summary>Seconds of the unscaled game clock after which the game quits.</summary>
+    public float? QuitAfter { get; private set; }
+    public bool Autopilot { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool PrefsDump { get; private set; }
+    public List<(string Key, string Type, string Value)> PrefsSet { get; } = [];
+    public bool Dev { get; private set; }
+    public bool ShowHelp { get; private set; }
+    public bool? Msaa { get; private set; }
+
+    public const string Usage = """
+        Bumpy Ridge Rally
+          --scene NAME                 start in that scene (Splash, MainMenu, Level0 ...)
+          --data-dir DIR               keep all saved state and files in DIR
+          --headless                   no window; run as fast as possible
+          --quit-after S               quit after S seconds of the game clock
+          --autopilot                  the player's vehicle drives itself
+          --screenshot PATH            write a PNG of the last frame at quit (window only)
+          --prefs-dump                 print every stored key (key, type, value) and exit
+          --prefs-set KEY TYPE VALUE   store a key before the game starts (TYPE int, float or string)
+          --dev                        developer mode
+          --msaa on|off                antialiasing (default: on unless the GPU is software)
+          --help                       this text
+        """;
+
+    /// <summary>Parses the arguments; a mistake throws <see cref="FormatException"/> with the reason.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--scene": o.Scene = Next(); break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--headless": o.Headless = true; break;
+                case "--quit-after":
+                    var s = Next();
+                    if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float q) || !float.IsFinite(q) || q < 0)
+                        throw new FormatException($"--quit-after wants a number of seconds, not '{s}'");
+                    o.QuitAfter = q;
+                    break;
+                case "--autopilot": o.Autopilot = true; break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--prefs-dump": o.PrefsDump = true; break;
+                case "--prefs-set":
+                    string key = Next(), type = Next(), value = Next();
+                    CheckPref(key, type, value);
+                    o.PrefsSet.Add((key, type, value));
+                    break;
+                case "--dev": o.Dev = true; break;
+                case "--msaa":
+                    o.Msaa = Next() switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        var v => throw new FormatException($"--msaa wants on or off, not '{v}'"),
+                    };
+                    break;
+                case "--help" or "-h": o.ShowHelp = true; break;
+                default: throw new FormatException($"unknown option '{a}'");
+            }
+        }
+        return o;
+    }
+
+    private static void CheckPref(string key, string type, string value)
+    {
+        bool ok = type switch
+        {
+            "int" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+            "float" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f),
+            "string" => true,
+            _ => throw new FormatException($"--prefs-set type must be int, float or string, not '{type}'"),
+        };
+        if (!ok) throw new FormatException($"--prefs-set {key}: '{value}' is not a valid {type}");
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using BumpyRidgeRally.Engine;
+using BumpyRidgeRally.Game;
+
+namespace BumpyRidgeRally.Desktop;
+
+public static class Program
+{
+    /// <summary>Scene a plain start opens (the race, until the menu is complete).</summary>
+    public const string DefaultScene = "Level0";
+
+    public static int Main(string[] args)
+    {
+        LaunchOptions opts;
+        try { opts = LaunchOptions.Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (opts.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        string dataDir = Path.GetFullPath(opts.DataDir ?? DataFolder.Default());
+        if (opts.PrefsDump) return DumpPrefs(dataDir);
+
+        Application.DeveloperMode = opts.Dev;
+        Autopilot.On = opts.Autopilot;
+        return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);
+    }
+
+    private static int DumpPrefs(string dataDir)
+    {
+        PlayerPrefs.Open(dataDir);
+        foreach (var e in PlayerPrefs.Dump()) Console.WriteLine($"{e.Key}\t{e.Type}\t{e.Value}");
+        PlayerPrefs.Close();
+        return 0;
+    }
+
+    private static void ApplyPrefs(LaunchOptions opts)
+    {
+        foreach (var (key, type, value) in opts.PrefsSet)
+        {
+            switch (type)
+            {
+                case "int": PlayerPrefs.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture)); break;
+                case "float": PlayerPrefs.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture)); break;
+                default: PlayerPrefs.SetString(key, value); break;
+            }
+        }
+        if (opts.PrefsSet.Count > 0) PlayerPrefs.Save();
+    }
+
+    private static bool StartScene(GameHost host, LaunchOptions opts)
+    {
+        GameScenes.Register(host.Scenes);
+        string scene = opts.Scene ?? DefaultScene;
+        if (host.Scenes.IndexOf(scene) < 0)
+        {
+            Console.Error.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", Enumerable.Range(0, host.Scenes.SceneCountInBuildSettings).Select(host.Scenes.NameOf))}");
+            return false;
+        }
+        ApplyPrefs(opts);
+        host.LoadFirstScene(scene);
+        return true;
+    }
+
+    private static int RunHeadless(LaunchOptions opts, string dataDir)
+    {
+        if (opts.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
+        using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dataDir);
+        PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
+        if (!StartScene(host, opts)) return 2;
+        HeadlessRunner.Run(host, 1f / 60f, opts.QuitAfter);
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions opts, string dataDir)
+    {
+        var window = DesktopWindow.TryOpen(new DesktopWindowOptions { Msaa = opts.Msaa }, out string error);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"cannot open the game window: {error}");
+            Console.Error.WriteLine("run with --headless to play without a display");
+            return 1;
+        }
+        using (window)
+        using (var host = new GameHost(window.Renderer, window.Audio, window.Input, dataDir))
+        {
+            PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
+            if (!StartScene(host, opts)) return 2;
+            new WindowLoop(window, host, opts).Run();
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>The race screen: distance, samosas, the next target and the award pop-up.</summary>
+public sealed class RaceHud
+{
+    private Text _distance = null!, _coins = null!, _lastRecord = null!, _awardText = null!, _awardMsg = null!;
+    private Animator _award = null!;
+
+    public static RaceHud Build()
+    {
+        var hud = new RaceHud();
+        var canvas = SceneKit.Canvas("UIcanvas", "UIcanvas");
+        var t = canvas.Transform;
+        var top = new Vector2(0.5f, 1f);
+
+        var distPanel = SceneKit.Picture("DistancePanel", t, top, new Vector2(0, -24), new Vector2(360, 120), HudArt.Panel);
+        distPanel.Rect.Pivot = new Vector2(0.5f, 1);
+        hud._distance = SceneKit.Label("DistanceTXT", distPanel.Transform, new Vector2(0.42f, 0.55f), Vector2.Zero, new Vector2(260, 90), "0", 72, TextAnchor.MiddleRight);
+        SceneKit.Label("Unit", distPanel.Transform, new Vector2(0.5f, 0.55f), new Vector2(60, -8), new Vector2(100, 60), "m", 48, TextAnchor.MiddleLeft, color: Color.Hex("#ffd45c"));
+
+        var recPanel = SceneKit.Picture("RecordPanel", t, top, new Vector2(0, -150), new Vector2(300, 64), HudArt.Panel);
+        recPanel.Rect.Pivot = new Vector2(0.5f, 1);
+        SceneKit.Picture("Flag", recPanel.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(48, 48), HudArt.Flag);
+        hud._lastRecord = SceneKit.Label("LastRecord", recPanel.Transform, new Vector2(0.55f, 0.5f), Vector2.Zero, new Vector2(220, 56), "500 m", 38);
+
+        var coinPanel = SceneKit.Picture("CoinPanel", t, new Vector2(0, 1), new Vector2(24, -24), new Vector2(330, 100), HudArt.Panel);
+        coinPanel.Rect.Pivot = new Vector2(0, 1);
+        SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(58, 4), new Vector2(84, 84), HudArt.Samosa);
+        hud._coins = SceneKit.Label("CoinTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(225, 0), new Vector2(200, 80), "0", 60, TextAnchor.MiddleLeft);
+
+        var award = SceneKit.Ui("Award", t, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(900, 220));
+        var group = award.AddComponent<CanvasGroup>();
+        hud._awardText = SceneKit.Label("awardedText", award.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(700, 120), "", 104, color: Color.Hex("#ffd45c"));
+        hud._awardText.Outline = Color.Hex("#5a2a00");
+        hud._awardText.OutlineWidth = 4;
+        hud._awardMsg = SceneKit.Label("awardedMsg", award.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 80), "", 56);
+        hud._awardMsg.Outline = Color.Hex("#1c2a4a");
+        hud._awardMsg.OutlineWidth = 3;
+        hud._award = award.AddComponent<Animator>();
+        hud._award.UnscaledTime = false;
+        hud._award.AddBoolMotion("Award", 0.25f, v =>
+        {
+            group.Alpha = v;
+            // A little overshoot as it pops in.
+            float s = 0.6f + 0.4f * Mathf.SmoothStep(0, 1, v) + 0.12f * MathF.Sin(v * MathF.PI);
+            award.Transform.LocalScale = new Vector3(s, s, 1);
+        });
+        return hud;
+    }
+
+    public void Bind(GameManager gm)
+    {
+        gm.DistanceTXT = _distance;
+        gm.CoinTXT = _coins;
+        gm.LastRecord = _lastRecord;
+        gm.awardedText = _awardText;
+        gm.awardedMsg = _awardMsg;
+        gm.awardAnimator = _award;
+    }
+}
