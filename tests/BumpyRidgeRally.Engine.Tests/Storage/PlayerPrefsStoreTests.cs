@@ -137,6 +137,23 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_log_stays_small_while_every_frame_writes_and_Save_empties_it()
+    {
+        string wal = _folder.DbPath + "-wal";
+        for (int frame = 0; frame < 2000; frame++)
+        {
+            PlayerPrefs.SetInt("frame", frame);
+            PlayerPrefs.EndFrame();
+            PlayerPrefs.WaitForBackgroundCheckpointForTests();
+        }
+        // Unchecked, 2000 commits would leave some 8 MB of log; checkpoints keep it to a few hundred pages.
+        Assert.InRange(new FileInfo(wal).Length, 1, 2_000_000);
+
+        PlayerPrefs.Save();
+        Assert.Equal(0, new FileInfo(wal).Length);
+    }
+
+    [Fact]
     public void EndFrame_allocates_nothing_when_nothing_changed()
     {
         PlayerPrefs.SetInt("a", 1);
