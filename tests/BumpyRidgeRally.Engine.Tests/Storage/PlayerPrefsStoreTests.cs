@@ -170,7 +170,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     [Fact]
     public void Dump_lists_every_entry_by_ordinal_key_in_invariant_text()
     {
-        PlayerPrefs.SetString("b", "tab\there");
+        PlayerPrefs.SetString("b", "tab\there\nnext \\ end");
         PlayerPrefs.SetInt("B", -3);
         PlayerPrefs.SetFloat("a", 0.1f);
         PlayerPrefs.SetFloat("A9", float.Epsilon);
@@ -183,11 +183,11 @@ public sealed class PlayerPrefsStoreTests : IDisposable
             new("A9", "float", "1E-45"),
             new("B", "int", "-3"),
             new("a", "float", "0.1"),
-            new("b", "string", "tab\there"),
+            new("b", "string", "tab\there\nnext \\ end"),
             new("é", "int", "0"),
         ];
         Assert.Equal(expected, PlayerPrefs.Dump());
-        Assert.Equal("b\tstring\ttab\\there", PlayerPrefs.Dump()[4].ToDumpLine());
+        Assert.Equal("b\tstring\ttab\\there\\nnext \\\\ end", PlayerPrefs.Dump()[4].ToDumpLine());
     }
 
     [Fact]
