@@ -44,6 +44,8 @@ public static class PlayerPrefs
 
     internal static SqliteConnection? ConnectionForTests => s_db?.Connection;
 
+    internal static void WaitForBackgroundCheckpointForTests() => s_db?.WaitForBackgroundCheckpoint();
+
     /// <summary>
     /// Opens or creates <c>prefs.db</c> in <paramref name="dataDir"/> (creating the folder) and loads it,
     /// closing any store open before. An unreadable file is renamed to <c>prefs.db.corrupt-&lt;UTC time&gt;</c>
@@ -78,7 +80,7 @@ public static class PlayerPrefs
         catch (SqliteException e)
         {
             s_values.Clear();
-            PrefsDatabase.TryLoadReadOnly(path, s_values);
+            PrefsRows.TryLoadReadOnly(path, s_values);
             Notify($"Settings cannot be saved: {path} cannot be opened for writing ({e.Message}).");
         }
     }

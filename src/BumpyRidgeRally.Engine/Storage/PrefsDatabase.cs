@@ -21,6 +21,7 @@ internal sealed class PrefsDatabase : IDisposable
         "sval TEXT) STRICT, WITHOUT ROWID";
 
     private readonly SqliteConnection _connection;
+    private readonly BackgroundCheckpointer _checkpointer;
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
@@ -34,14 +35,15 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteParameter _upsertText;
     private readonly SqliteParameter _deleteKey;
 
-    private PrefsDatabase(SqliteConnection connection)
+    private PrefsDatabase(SqliteConnection connection, string path)
     {
         _connection = connection;
+        _checkpointer = new BackgroundCheckpointer(path);
         _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
         _deleteAll = Prepare("DELETE FROM prefs");
-        _checkpoint = Prepare("PRAGMA wal_checkpoint(FULL)");
+        _checkpoint = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
 
         _upsert = Prepare("INSERT OR REPLACE INTO prefs(key, type, ival, sval) VALUES($key, $type, $ival, $sval)");
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
@@ -78,7 +80,7 @@ internal sealed class PrefsDatabase : IDisposable
             Execute(connection, CreateTable);
             try
             {
-                Load(connection, into);
+                PrefsRows.Load(connection, into);
             }
             catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
             {
@@ -88,49 +90,16 @@ internal sealed class PrefsDatabase : IDisposable
             // WAL + NORMAL: a commit is in the OS once it returns, so it survives the process being killed.
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=NORMAL");
-            return new PrefsDatabase(connection);
+            // SQLite's own checkpoints run inside a commit and fsync: a 10 ms hitch every thousand
+            // pages. They run on a worker instead (see Commit), and in full in Checkpoint.
+            Execute(connection, "PRAGMA wal_autocheckpoint=0");
+            return new PrefsDatabase(connection, path);
         }
         catch
         {
             Release(connection);
             throw;
         }
-    }
-
-    /// <summary>
-    /// Reads the entries of a file that cannot be opened for writing (read-only file or folder), so the
-    /// player's settings still apply for the session. Returns false if even that fails.
-    /// </summary>
-    public static bool TryLoadReadOnly(string path, Dictionary<string, PrefValue> into)
-    {
-        // A WAL file needs a writable -shm next to it; "immutable" reads the main file without one.
-        string[] sources =
-        [
-            new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly }.ToString(),
-            new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly }.ToString(),
-        ];
-        foreach (string source in sources)
-        {
-            var connection = new SqliteConnection(source);
-            try
-            {
-                connection.Open();
-                var loaded = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-                Load(connection, loaded);
-                foreach ((string key, PrefValue value) in loaded)
-                    into[key] = value;
-                return true;
-            }
-            catch (SqliteException)
-            {
-                // Try the next way in.
-            }
-            finally
-            {
-                Release(connection);
-            }
-        }
-        return false;
     }
 
     /// <summary>True when the error means the file is not a usable prefs database (garbage, damaged, foreign schema).</summary>
@@ -168,59 +137,28 @@ internal sealed class PrefsDatabase : IDisposable
             RollbackIfActive();
             throw;
         }
+        _checkpointer.Committed();
     }
 
-    /// <summary>Copies the log into the main file and syncs it: committed data then survives power loss too.</summary>
-    public void Checkpoint() => _checkpoint.ExecuteNonQuery();
+    /// <summary>
+    /// Copies the log into the main file, syncs it and empties the log: committed data then survives
+    /// power loss too, and the log does not keep the size of the busiest stretch of play.
+    /// </summary>
+    public void Checkpoint()
+    {
+        _checkpointer.Wait();
+        _checkpoint.ExecuteNonQuery();
+        _checkpointer.Reset();
+    }
+
+    public void WaitForBackgroundCheckpoint() => _checkpointer.Wait();
 
     public void Dispose()
     {
+        _checkpointer.Wait();
         foreach (SqliteCommand command in new[] { _begin, _commit, _rollback, _upsert, _delete, _deleteAll, _checkpoint })
             command.Dispose();
         Release(_connection);
-    }
-
-    private static void Load(SqliteConnection connection, Dictionary<string, PrefValue> into)
-    {
-        using SqliteCommand select = connection.CreateCommand();
-        select.CommandText = "SELECT key, type, ival, sval FROM prefs";
-        using SqliteDataReader reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            if (TryRead(reader, out string key, out PrefValue value))
-                into[key] = value;
-        }
-    }
-
-    // Rows this version cannot interpret (hand edits, a newer type tag) are left out rather than guessed at.
-    private static bool TryRead(SqliteDataReader reader, out string key, out PrefValue value)
-    {
-        key = "";
-        value = default;
-        // STRICT forbids these NULLs, but a same-named table from elsewhere may not be STRICT.
-        if (reader.IsDBNull(0) || reader.IsDBNull(1))
-            return false;
-        key = reader.GetString(0);
-        var type = (PrefType)reader.GetInt64(1);
-        switch (type)
-        {
-            case PrefType.Int:
-            case PrefType.Float:
-                if (reader.IsDBNull(2))
-                    return false;
-                long bits = reader.GetInt64(2);
-                if (bits is < int.MinValue or > int.MaxValue)
-                    return false;
-                value = new PrefValue(type, (int)bits, null);
-                return true;
-            case PrefType.String:
-                if (reader.IsDBNull(3))
-                    return false;
-                value = PrefValue.FromString(reader.GetString(3));
-                return true;
-            default:
-                return false;
-        }
     }
 
     private static void CheckIntegrity(SqliteConnection connection)
@@ -256,14 +194,14 @@ internal sealed class PrefsDatabase : IDisposable
         return command;
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    internal static void Execute(SqliteConnection connection, string sql)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
 
-    private static void Release(SqliteConnection connection)
+    internal static void Release(SqliteConnection connection)
     {
         connection.Close();
         // Pooling would otherwise keep the file open after Close (and block moving it aside on Windows).

@@ -137,6 +137,23 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_log_stays_small_while_every_frame_writes_and_Save_empties_it()
+    {
+        string wal = _folder.DbPath + "-wal";
+        for (int frame = 0; frame < 2000; frame++)
+        {
+            PlayerPrefs.SetInt("frame", frame);
+            PlayerPrefs.EndFrame();
+            PlayerPrefs.WaitForBackgroundCheckpointForTests();
+        }
+        // Unchecked, 2000 commits would leave some 8 MB of log; checkpoints keep it to a few hundred pages.
+        Assert.InRange(new FileInfo(wal).Length, 1, 2_000_000);
+
+        PlayerPrefs.Save();
+        Assert.Equal(0, new FileInfo(wal).Length);
+    }
+
+    [Fact]
     public void EndFrame_allocates_nothing_when_nothing_changed()
     {
         PlayerPrefs.SetInt("a", 1);
@@ -153,7 +170,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     [Fact]
     public void Dump_lists_every_entry_by_ordinal_key_in_invariant_text()
     {
-        PlayerPrefs.SetString("b", "tab\there");
+        PlayerPrefs.SetString("b", "tab\there\nnext \\ end");
         PlayerPrefs.SetInt("B", -3);
         PlayerPrefs.SetFloat("a", 0.1f);
         PlayerPrefs.SetFloat("A9", float.Epsilon);
@@ -166,11 +183,11 @@ public sealed class PlayerPrefsStoreTests : IDisposable
             new("A9", "float", "1E-45"),
             new("B", "int", "-3"),
             new("a", "float", "0.1"),
-            new("b", "string", "tab\there"),
+            new("b", "string", "tab\there\nnext \\ end"),
             new("é", "int", "0"),
         ];
         Assert.Equal(expected, PlayerPrefs.Dump());
-        Assert.Equal("b\tstring\ttab\\there", PlayerPrefs.Dump()[4].ToDumpLine());
+        Assert.Equal("b\tstring\ttab\\there\\nnext \\\\ end", PlayerPrefs.Dump()[4].ToDumpLine());
     }
 
     [Fact]
