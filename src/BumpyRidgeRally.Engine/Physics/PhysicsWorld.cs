@@ -85,6 +85,8 @@ public sealed class PhysicsWorld : IDisposable
             TOIPositionIterations = 20,
         };
         World.Step(dt, ref it);
+        // This step overload leaves the applied forces in place; forces are per step here.
+        World.ClearForces();
         StepCount++;
         foreach (var rb in _bodies) rb.AfterStep();
     }

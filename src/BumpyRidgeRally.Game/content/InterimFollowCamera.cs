@@ -11,7 +11,7 @@ public sealed class InterimFollowCamera : Component
     /// <summary>Easing rate toward the target, 1/s.</summary>
     public float followRate = 6f;
     /// <summary>Height of the view centre above the player, metres.</summary>
-    public float lift = 2f;
+    public float lift = 4.5f;
 
     private Transform? _target;
     private Camera? _cam;

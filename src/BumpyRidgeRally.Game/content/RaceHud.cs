@@ -18,8 +18,10 @@ public sealed class RaceHud
 
         var distPanel = SceneKit.Picture("DistancePanel", t, top, new Vector2(0, -24), new Vector2(360, 120), HudArt.Panel);
         distPanel.Rect.Pivot = new Vector2(0.5f, 1);
-        hud._distance = SceneKit.Label("DistanceTXT", distPanel.Transform, new Vector2(0.42f, 0.55f), Vector2.Zero, new Vector2(260, 90), "0", 72, TextAnchor.MiddleRight);
-        SceneKit.Label("Unit", distPanel.Transform, new Vector2(0.5f, 0.55f), new Vector2(60, -8), new Vector2(100, 60), "m", 48, TextAnchor.MiddleLeft, color: Color.Hex("#ffd45c"));
+        hud._distance = SceneKit.Label("DistanceTXT", distPanel.Transform, new Vector2(0.5f, 0.5f), new Vector2(70, 0), new Vector2(280, 90), "0", 72, TextAnchor.MiddleRight);
+        hud._distance.Rect.Pivot = new Vector2(1, 0.5f);
+        var unit = SceneKit.Label("Unit", distPanel.Transform, new Vector2(0.5f, 0.5f), new Vector2(80, -8), new Vector2(80, 60), "m", 48, TextAnchor.MiddleLeft, color: Color.Hex("#ffd45c"));
+        unit.Rect.Pivot = new Vector2(0, 0.5f);
 
         var recPanel = SceneKit.Picture("RecordPanel", t, top, new Vector2(0, -150), new Vector2(300, 64), HudArt.Panel);
         recPanel.Rect.Pivot = new Vector2(0.5f, 1);
