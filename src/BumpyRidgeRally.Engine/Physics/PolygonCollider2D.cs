@@ -17,6 +17,14 @@ public sealed class PolygonCollider2D : Collider2D
         set { _points = value ?? []; Rebuild(); }
     }
 
+    /// <summary>Sets the outline and the material in one go (builders).</summary>
+    public PolygonCollider2D Set(System.Numerics.Vector2[] points, PhysicsMaterial2D material)
+    {
+        Material = material;
+        Points = points;
+        return this;
+    }
+
     private protected override void CreateShapes(Func<NVec, NVec> toBody, float scale, List<Shape> into)
     {
         if (_points.Length < 3) return;

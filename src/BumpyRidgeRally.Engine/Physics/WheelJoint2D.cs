@@ -51,6 +51,17 @@ public sealed class WheelJoint2D : Joint2D
         set => _angle = value;
     }
 
+    /// <summary>The motor's speed and torque together.</summary>
+    public JointMotor2D Motor
+    {
+        get => new(_motorSpeed, _maxTorque);
+        set
+        {
+            MaxMotorTorque = value.MaxMotorTorque;
+            MotorSpeed = value.MotorSpeed;
+        }
+    }
+
     /// <summary>Wheel speed relative to this body, degrees per second.</summary>
     public float JointSpeed => _joint is WheelJoint w ? w.JointSpeed * Mathf.Rad2Deg : 0;
     /// <summary>Suspension travel along the axis, metres.</summary>
