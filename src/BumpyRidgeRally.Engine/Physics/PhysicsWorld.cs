@@ -83,6 +83,8 @@ public sealed class PhysicsWorld : IDisposable
             PositionIterations = PositionIterations,
             TOIVelocityIterations = VelocityIterations,
             TOIPositionIterations = 20,
+            // A new struct leaves this off, and forces (AddForce, gravity scale) would pile up step after step.
+            AutoClearForces = true,
         };
         World.Step(dt, ref it);
         StepCount++;
