@@ -133,8 +133,9 @@ public sealed class PhysicsWorld : IDisposable
             }
             else
             {
-                Deliver(ev.A, ev.B, ev.Begin, new Collision2D(ev.B, ev.A, -ev.RelativeVelocity, ev.Point, -ev.Normal, ev.PointCount));
-                Deliver(ev.B, ev.A, ev.Begin, new Collision2D(ev.A, ev.B, ev.RelativeVelocity, ev.Point, ev.Normal, ev.PointCount));
+                // Each side sees the other's velocity relative to itself, and a normal pointing at itself.
+                Deliver(ev.A, ev.B, ev.Begin, new Collision2D(ev.B, ev.A, ev.RelativeVelocity, ev.Point, -ev.Normal, ev.PointCount));
+                Deliver(ev.B, ev.A, ev.Begin, new Collision2D(ev.A, ev.B, -ev.RelativeVelocity, ev.Point, ev.Normal, ev.PointCount));
             }
         }
         _dispatching.Clear();
