@@ -293,6 +293,48 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void Child_colliders_join_a_rotated_body_where_they_are_in_the_world()
+    {
+        Rigidbody2D rb = null!;
+        Host(() =>
+        {
+            var car = new GameObject("Car");
+            car.Transform.Position = new Vector3(3, 0, 0);
+            car.Transform.Rotation = 90;
+            rb = car.AddComponent<Rigidbody2D>();
+            rb.GravityScale = 0;
+            var part = new GameObject("Part", car.Transform);
+            part.Transform.LocalPosition = new Vector3(2, 0, 0);
+            part.Transform.LocalScale = new Vector3(2, 2, 1);
+            var box = part.AddComponent<BoxCollider2D>();
+            box.Offset = new Vector2(0.5f, 0);
+        });
+        // Part is at (3, 2); its 2 × 2 box is shifted 1 m along the car's x, which points up.
+        var hit = Physics2D.Raycast(new Vector2(3, 10), -Vector2.UnitY, 20);
+        Assert.Same(rb, hit.Rigidbody);
+        Assert.Equal(4f, hit.Point.Y, 3);
+        hit = Physics2D.Raycast(new Vector2(-10, 3), Vector2.UnitX, 20);
+        Assert.Equal(2f, hit.Point.X, 3);
+        Assert.Equal(1f, rb.Mass);
+    }
+
+    [Fact]
+    public void A_kinematic_body_reaches_its_move_target_in_one_step_and_stops()
+    {
+        Rigidbody2D rb = null!;
+        Host(() =>
+        {
+            rb = Ball("Lift", Vector2.Zero);
+            rb.BodyType = RigidbodyType2D.Kinematic;
+        });
+        rb.MovePosition(new Vector2(0.5f, 0.25f));
+        _host!.Step(2);
+        Assert.True(Vector2.Distance(new Vector2(0.5f, 0.25f), rb.Position) < 1e-3f, $"at {rb.Position}");
+        _host.Step(6);
+        Assert.True(Vector2.Distance(new Vector2(0.5f, 0.25f), rb.Transform.Position2) < 1e-3f, $"drifted to {rb.Transform.Position2}");
+    }
+
+    [Fact]
     public void Moving_a_parent_teleports_the_bodies_below_it()
     {
         Rigidbody2D body = null!;
