@@ -161,6 +161,18 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_new_host_forgets_the_pointer_state_of_the_last_one()
+    {
+        Buttons();
+        Mouse(new Vector2(200, 300), down: true);
+        Assert.NotNull(EventSystem.Pressed);
+        _host!.Dispose();
+        _host = new TestHost();
+        Assert.Null(EventSystem.Pressed);
+        Assert.False(EventSystem.PointerOverUi);
+    }
+
+    [Fact]
     public void The_front_element_takes_the_press_where_elements_overlap()
     {
         var (back, front) = Buttons();
