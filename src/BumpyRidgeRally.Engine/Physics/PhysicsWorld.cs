@@ -43,7 +43,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         _ignoreLayers[a, b] = ignore;
         _ignoreLayers[b, a] = ignore;
-        foreach (var rb in _bodies) rb.RefreshFilters();
+        // Every fixture, including ground colliders with a static body of their own: both sides of a pair must agree.
+        foreach (var body in World.BodyList)
+            foreach (var f in body.FixtureList)
+                if (f.Tag is Collider2D c) c.ApplyFilter();
     }
 
     public bool GetIgnoreLayerCollision(int a, int b) => _ignoreLayers[a, b];

@@ -64,6 +64,27 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Theory]
+    // ignored before the ground exists, then maybe allowed again
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void Layer_collision_settings_apply_to_ground_built_before_and_after_them(bool ignore, bool allowAgain, bool lands)
+    {
+        const int ballLayer = 8, groundLayer = 3;
+        Rigidbody2D ball = null!;
+        Host(() =>
+        {
+            Physics2D.IgnoreLayerCollision(ballLayer, groundLayer, ignore);
+            Ground("box").Layer = groundLayer;
+            ball = Ball("Ball", new Vector2(0, 2));
+            ball.GameObject.Layer = ballLayer;
+        });
+        if (allowAgain) Physics2D.IgnoreLayerCollision(groundLayer, ballLayer, false);
+        _host!.RunSeconds(1.5f);
+        Assert.Equal(lands, ball.Position.Y > 0.4f);
+    }
+
+    [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]
     [InlineData(40f)]
