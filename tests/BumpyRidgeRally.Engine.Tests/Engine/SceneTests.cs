@@ -115,6 +115,25 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Objects_spawned_while_the_old_scene_is_torn_down_go_with_it()
+    {
+        Recorder? debris = null;
+        _old.GameObject.AddComponent(new Spawner(() => debris = new GameObject("Debris").AddComponent(new Recorder { Log = _log, Id = "debris" })));
+        SceneManager.LoadScene("Other");
+        _host.Step();
+        Assert.NotNull(debris);
+        Assert.True(debris.GameObject.IsDestroyed);
+        Assert.Null(GameObject.Find("Debris"));
+        _host.Step(2);
+        Assert.DoesNotContain("Update", debris.Own());
+    }
+
+    private sealed class Spawner(Action onDestroy) : Component
+    {
+        protected internal override void OnDestroy() => onDestroy();
+    }
+
+    [Fact]
     public void Unknown_scenes_are_refused()
     {
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nowhere"));
