@@ -109,6 +109,28 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Wait_for_fixed_update_resumes_after_a_physics_step_and_never_at_time_scale_zero()
+    {
+        var steps = new List<int>();
+        Time.timeScale = 0;
+        _owner.StartCoroutine(AfterSteps());
+        _host.Step(10);
+        Assert.Empty(steps);
+        Time.timeScale = 1;
+        _host.Step(10);
+        Assert.Equal([1, 2], steps);
+
+        IEnumerator AfterSteps()
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                yield return WaitForFixedUpdate.Instance;
+                steps.Add(_host.Runtime.Physics.StepCount);
+            }
+        }
+    }
+
+    [Fact]
     public void Wait_until_and_wait_while_follow_their_condition()
     {
         bool flag = false;
