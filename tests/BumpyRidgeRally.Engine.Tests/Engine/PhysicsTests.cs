@@ -63,6 +63,33 @@ public sealed class PhysicsTests : IDisposable
         Assert.True(ball.Velocity.Length() < 0.05f, $"still moving at {ball.Velocity}");
     }
 
+    [Fact]
+    public void A_ball_settles_in_a_concave_many_sided_valley()
+    {
+        Rigidbody2D ball = null!;
+        Host(() =>
+        {
+            // A parabola y = x²/8 over a flat bottom: concave, far more than one polygon's worth of corners.
+            var outline = new List<Vector2> { new(-6, -1), new(6, -1) };
+            for (int i = 24; i >= 0; i--)
+            {
+                float x = -6 + i * 0.5f;
+                outline.Add(new Vector2(x, x * x / 8));
+            }
+            new GameObject("Valley").AddComponent<PolygonCollider2D>().Points = [.. outline];
+            ball = Ball("Ball", new Vector2(-4, 5));
+            ball.Drag = 1.5f; // a rolling ball would otherwise swing for ever
+        });
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            _host!.Step();
+            float x = ball.Position.X, surface = x * x / 8;
+            Assert.True(ball.Position.Y > surface + 0.3f, $"ball at {ball.Position} sank into the valley floor");
+        }
+        Assert.InRange(ball.Position.X, -0.3f, 0.3f);
+        Assert.InRange(ball.Position.Y, 0.45f, 0.6f);
+    }
+
     [Theory]
     // ignored before the ground exists, then maybe allowed again
     [InlineData(false, false, true)]
