@@ -301,6 +301,25 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_joint_whose_wheel_is_destroyed_is_no_longer_connected()
+    {
+        WheelJoint2D rear = null!, front = null!;
+        Host(() =>
+        {
+            Ground("box");
+            (_, rear, front) = Cart(0);
+        });
+        _host!.Step();
+        GameObject.Destroy(rear.ConnectedBody!.GameObject);
+        _host.Step();
+        Assert.False(rear.IsConnected);
+        Assert.True(front.IsConnected);
+        Assert.Equal(0f, rear.JointSpeed);
+        _host.Step(30); // the cart goes on with one wheel
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
     public void Raycast_finds_the_nearest_collider_skipping_triggers_and_ignored_bodies()
     {
         Collider2D trigger = null!, crate = null!, wall = null!;
