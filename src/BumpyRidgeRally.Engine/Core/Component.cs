@@ -71,7 +71,7 @@ public abstract class Component : EngineObject
         if (routine is not null) Runtime.Current.Routines.Stop(routine);
     }
 
-    public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
+    public void StopAllCoroutines() => Runtime.Current.Routines.StopRoutines(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(Action action, float delay) => Runtime.Current.Routines.Invoke(this, action, delay, -1f);

@@ -111,7 +111,8 @@ internal sealed class Lifecycle
         if (c.Awoken) Safe(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
         _pendingStart.Remove(c);
-        _held.Remove(c);
+        // While held components are being woken the list is walked by index: leave it, the pass skips the dead.
+        if (_holdDepth > 0) _held.Remove(c);
         c.GameObject.RemoveComponent(c);
     }
 
@@ -191,7 +192,8 @@ internal sealed class Lifecycle
                 for (int i = 0; i < _items.Count; i++)
                 {
                     var c = _items[i];
-                    if (c is null || !c.Enabled) continue;
+                    // Something enabled during this pass waits for its Start, which comes before its first update.
+                    if (c is null || !c.Enabled || !c.Started) continue;
                     try { hook(c); }
                     catch (Exception e) { Log.Exception(e, c.ToString()); }
                 }

@@ -35,7 +35,15 @@ internal sealed class Routines
         _running.Remove(co);
     }
 
+    /// <summary>Routines and invokes of an owner that is deactivated or destroyed.</summary>
     public void StopAll(Component owner)
+    {
+        StopRoutines(owner);
+        CancelInvokes(owner, null);
+    }
+
+    /// <summary>Only the routines; pending invokes stay (StopAllCoroutines leaves them alone).</summary>
+    public void StopRoutines(Component owner)
     {
         for (int i = _running.Count - 1; i >= 0; i--)
         {
@@ -44,7 +52,6 @@ internal sealed class Routines
             co.IsRunning = false;
             _running.RemoveAt(i);
         }
-        CancelInvokes(owner, null);
     }
 
     public void Invoke(Component owner, Action action, float delay, float rate)

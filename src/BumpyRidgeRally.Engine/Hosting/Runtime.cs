@@ -21,6 +21,7 @@ public sealed class Runtime
         Scenes = new SceneManager();
         Physics = new PhysicsWorld();
         Input.Reset();
+        EventSystem.Reset();
         Application.Reset();
         AudioListener.Reset();
     }

@@ -15,7 +15,7 @@ public sealed class HingeJoint2D : Joint2D
     public float MaxMotorTorque { get; set; } = 10000f;
 
     /// <summary>Angle of the connected body relative to this one, degrees.</summary>
-    public float JointAngle => _joint is RevoluteJoint r ? r.JointAngle * Mathf.Rad2Deg : 0;
+    public float JointAngle => IsConnected && _joint is RevoluteJoint r ? r.JointAngle * Mathf.Rad2Deg : 0;
 
     private protected override Joint Create(Body a, Body b, AVec localA, AVec localB)
     {

@@ -61,6 +61,6 @@ public abstract class Joint2D : Component
         _joint = null;
     }
 
-    /// <summary>True once the joint is in the world.</summary>
-    public bool IsConnected => _joint is not null;
+    /// <summary>True while the joint is in the world (the world drops it when either body goes).</summary>
+    public bool IsConnected => _joint?.World is not null;
 }

@@ -43,7 +43,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         _ignoreLayers[a, b] = ignore;
         _ignoreLayers[b, a] = ignore;
-        foreach (var rb in _bodies) rb.RefreshFilters();
+        // Every fixture, including ground colliders with a static body of their own: both sides of a pair must agree.
+        foreach (var body in World.BodyList)
+            foreach (var f in body.FixtureList)
+                if (f.Tag is Collider2D c) c.ApplyFilter();
     }
 
     public bool GetIgnoreLayerCollision(int a, int b) => _ignoreLayers[a, b];
@@ -83,6 +86,8 @@ public sealed class PhysicsWorld : IDisposable
             PositionIterations = PositionIterations,
             TOIVelocityIterations = VelocityIterations,
             TOIPositionIterations = 20,
+            // A new struct leaves this off, and forces (AddForce, gravity scale) would pile up step after step.
+            AutoClearForces = true,
         };
         World.Step(dt, ref it);
         // This step overload leaves the applied forces in place; forces are per step here.
@@ -133,8 +138,9 @@ public sealed class PhysicsWorld : IDisposable
             }
             else
             {
-                Deliver(ev.A, ev.B, ev.Begin, new Collision2D(ev.B, ev.A, -ev.RelativeVelocity, ev.Point, -ev.Normal, ev.PointCount));
-                Deliver(ev.B, ev.A, ev.Begin, new Collision2D(ev.A, ev.B, ev.RelativeVelocity, ev.Point, ev.Normal, ev.PointCount));
+                // Each side sees the other's velocity relative to itself, and a normal pointing at itself.
+                Deliver(ev.A, ev.B, ev.Begin, new Collision2D(ev.B, ev.A, ev.RelativeVelocity, ev.Point, -ev.Normal, ev.PointCount));
+                Deliver(ev.B, ev.A, ev.Begin, new Collision2D(ev.A, ev.B, -ev.RelativeVelocity, ev.Point, ev.Normal, ev.PointCount));
             }
         }
         _dispatching.Clear();

@@ -206,11 +206,6 @@ public sealed class Rigidbody2D : Component
 
     internal void RemoveCollider(Collider2D c) => _colliders.Remove(c);
 
-    internal void RefreshFilters()
-    {
-        foreach (var c in _colliders) c.ApplyFilter();
-    }
-
     /// <summary>Mass from the shapes (density 1), then scaled to the set mass, inertia likewise.</summary>
     internal void ApplyMass()
     {

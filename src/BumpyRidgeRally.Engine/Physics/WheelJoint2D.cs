@@ -63,9 +63,9 @@ public sealed class WheelJoint2D : Joint2D
     }
 
     /// <summary>Wheel speed relative to this body, degrees per second.</summary>
-    public float JointSpeed => _joint is WheelJoint w ? w.JointSpeed * Mathf.Rad2Deg : 0;
+    public float JointSpeed => IsConnected && _joint is WheelJoint w ? w.JointSpeed * Mathf.Rad2Deg : 0;
     /// <summary>Suspension travel along the axis, metres.</summary>
-    public float JointTranslation => _joint is WheelJoint w ? w.JointTranslation : 0;
+    public float JointTranslation => IsConnected && _joint is WheelJoint w ? w.JointTranslation : 0;
 
     private protected override Joint Create(Body a, Body b, AVec localA, AVec localB)
     {

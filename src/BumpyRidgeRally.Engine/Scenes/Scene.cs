@@ -27,7 +27,10 @@ public sealed class Scene
 
     internal void DestroyAll()
     {
-        foreach (var r in _roots.ToArray()) r.DestroyNow();
+        // OnDestroy may spawn objects into this scene (debris, effects): they go too, a few rounds at most.
+        for (int round = 0; round < 8 && _roots.Count > 0; round++)
+            foreach (var r in _roots.ToArray()) r.DestroyNow();
+        if (_roots.Count > 0) Log.Warn($"scene '{Name}': objects kept spawning while it was unloaded");
         _roots.Clear();
     }
 

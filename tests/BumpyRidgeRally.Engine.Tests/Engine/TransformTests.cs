@@ -1,0 +1,117 @@
+using System.Numerics;
+using Xunit;
+
+namespace BumpyRidgeRally.Engine.Tests.Engine;
+
+[Collection("host")]
+public sealed class TransformTests : IDisposable
+{
+    private const float Eps = 1e-4f;
+    private readonly TestHost _host = new(_ => { });
+
+    public void Dispose() => _host.Dispose();
+
+    private static void Near(Vector2 expected, Vector2 actual)
+    {
+        Assert.True(Vector2.Distance(expected, actual) < Eps, $"expected {expected}, got {actual}");
+    }
+
+    [Theory]
+    // parent position, rotation, scale; child local position and rotation; expected world position and rotation
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f, 0f, 0f, 1f, 0f)]
+    [InlineData(5f, 2f, 0f, 1f, 1f, 1f, 0f, 0f, 6f, 2f)]
+    [InlineData(0f, 0f, 90f, 1f, 1f, 1f, 0f, 0f, 0f, 1f)]
+    [InlineData(0f, 0f, 90f, 2f, 2f, 1f, 0f, 30f, 0f, 2f)]
+    [InlineData(3f, -1f, 180f, 1f, 1f, 2f, 1f, -45f, 1f, -2f)]
+    [InlineData(0f, 0f, 0f, 2f, 3f, 1f, 1f, 0f, 2f, 3f)]
+    public void World_pose_goes_through_the_parent(float px, float py, float prot, float psx, float psy,
+        float cx, float cy, float crot, float wx, float wy)
+    {
+        var parent = new GameObject("P");
+        parent.Transform.LocalPosition = new Vector3(px, py, 0);
+        parent.Transform.LocalRotation = prot;
+        parent.Transform.LocalScale = new Vector3(psx, psy, 1);
+        var child = new GameObject("C", parent.Transform).Transform;
+        child.LocalPosition = new Vector3(cx, cy, 0);
+        child.LocalRotation = crot;
+
+        Near(new Vector2(wx, wy), child.Position2);
+        Assert.Equal(prot + crot, child.Rotation, 3);
+        Near(child.Position2, child.TransformPoint(Vector2.Zero));
+        Near(new Vector2(cx, cy), child.Parent!.InverseTransformPoint(child.Position2));
+
+        // Writing the world pose back gives the same local values.
+        child.Position = new Vector3(wx, wy, 0);
+        child.Rotation = prot + crot;
+        Near(new Vector2(cx, cy), new Vector2(child.LocalPosition.X, child.LocalPosition.Y));
+        Assert.Equal(crot, child.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void Directions_follow_rotation_counter_clockwise()
+    {
+        var t = new GameObject("T").Transform;
+        t.Rotation = 90;
+        Near(new Vector2(0, 1), t.Right);
+        Near(new Vector2(-1, 0), t.Up);
+        Near(new Vector2(0, 2), t.TransformDirection(new Vector2(2, 0)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Set_parent_keeps_the_world_pose_when_asked(bool keepWorld)
+    {
+        var parent = new GameObject("P").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.Rotation = 90;
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var t = new GameObject("T").Transform;
+        t.Position = new Vector3(1, 2, 0);
+        t.Rotation = 30;
+
+        t.SetParent(parent, keepWorld);
+
+        Assert.Same(parent, t.Parent);
+        Assert.Contains(t, parent.Children);
+        Assert.DoesNotContain(t.GameObject, SceneManager.GetActiveScene().Roots);
+        if (keepWorld)
+        {
+            Near(new Vector2(1, 2), t.Position2);
+            Assert.Equal(30, t.Rotation, 3);
+            Assert.Equal(1, t.LossyScale.X, 4);
+        }
+        else
+        {
+            Near(new Vector2(1, 2), new Vector2(t.LocalPosition.X, t.LocalPosition.Y));
+            Near(new Vector2(10 - 4, 2), t.Position2);
+            Assert.Equal(120, t.Rotation, 3);
+        }
+
+        t.SetParent(null);
+        Assert.Null(t.Parent);
+        Assert.Contains(t.GameObject, SceneManager.GetActiveScene().Roots);
+    }
+
+    [Fact]
+    public void Set_parent_refuses_a_loop()
+    {
+        var a = new GameObject("A").Transform;
+        var b = new GameObject("B", a).Transform;
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(a));
+    }
+
+    [Fact]
+    public void Parenting_under_an_inactive_object_deactivates_in_hierarchy()
+    {
+        var off = new GameObject("Off");
+        off.SetActive(false);
+        var t = new GameObject("T");
+        t.Transform.SetParent(off.Transform);
+        Assert.True(t.ActiveSelf);
+        Assert.False(t.ActiveInHierarchy);
+        t.Transform.SetParent(null);
+        Assert.True(t.ActiveInHierarchy);
+    }
+}
