@@ -90,8 +90,6 @@ public sealed class PhysicsWorld : IDisposable
             AutoClearForces = true,
         };
         World.Step(dt, ref it);
-        // This step overload leaves the applied forces in place; forces are per step here.
-        World.ClearForces();
         StepCount++;
         foreach (var rb in _bodies) rb.AfterStep();
     }
