@@ -29,13 +29,15 @@ public sealed partial class ParticleSystem
         var tint = Color;
         var endColor = EndColor;
         float endSize = EndSizeFactor;
+        float hold = Math.Min(ColorHold, 0.999f);
 
         for (int i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
             float t = p.LifeFraction;
             float size = p.Size * (1f + (endSize - 1f) * t);
-            var color = Color.Lerp(p.Color, endColor ?? p.Color.WithAlpha(0), t) * tint;
+            float fade = t <= hold ? 0f : (t - hold) / (1f - hold);
+            var color = Color.Lerp(p.Color, endColor ?? p.Color.WithAlpha(0), fade) * tint;
             if (size <= 0 || color.A <= 0) continue;
 
             var c = local ? Vector2.Transform(p.Position, toWorld) : p.Position;
@@ -63,13 +65,14 @@ public sealed partial class ParticleSystem
         var canvas = new PaintCanvas(DotPixels, DotPixels);
         var centre = new Vector2(DotPixels / 2f);
         float radius = DotPixels / 2f;
-        // A dense core with a long falloff, so overlapping puffs blend into one soft cloud.
-        var white = Color.White;
-        canvas.FillCircle(centre, radius, Paint.Radial(centre, radius,
-            new GradientStop(0f, white),
-            new GradientStop(0.3f, white.WithAlpha(0.85f)),
-            new GradientStop(0.65f, white.WithAlpha(0.3f)),
-            new GradientStop(1f, white.WithAlpha(0f))));
+        // Alpha (1 - r²)² from the centre out: no kink anywhere, so big faint puffs show no rings.
+        Span<GradientStop> stops = stackalloc GradientStop[9];
+        for (int i = 0; i < stops.Length; i++)
+        {
+            float r = i / (stops.Length - 1f), a = (1 - r * r) * (1 - r * r);
+            stops[i] = new GradientStop(r, Color.White.WithAlpha(a));
+        }
+        canvas.FillCircle(centre, radius, Paint.Radial(centre, radius, stops));
         return new Sprite(canvas.ToTexture("particle-dot"), DotPixels, name: "particle-dot");
     }
 }

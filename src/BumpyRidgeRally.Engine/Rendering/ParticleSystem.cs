@@ -68,6 +68,8 @@ public sealed partial class ParticleSystem : Renderer
     public Color? StartColorAlt { get; set; }
     /// <summary>Colour at the end of life; null fades the birth colour to transparent.</summary>
     public Color? EndColor { get; set; }
+    /// <summary>Share of life (0..1) spent at the birth colour before blending to the end one; sparks hold bright, then fade.</summary>
+    public float ColorHold { get; set => field = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0; }
     /// <summary>Birth rotation, degrees counter-clockwise.</summary>
     public FloatRange StartRotation { get; set; } = 0f;
     /// <summary>Spin, degrees per second.</summary>

@@ -260,6 +260,21 @@ public sealed class ParticleSystemTests
         Assert.Single(backend.Quads);
     }
 
+    [Theory]
+    [InlineData(0f, 0.5f)]
+    [InlineData(0.25f, 2f / 3f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 1f)]
+    public void Colour_holds_for_a_share_of_life_then_fades(float hold, float alphaAtHalfLife)
+    {
+        var backend = new RecordingBackend();
+        using var rig = new Rig(backend);
+        var ps = rig.Emitter(p => { p.PlayOnAwake = false; p.StartLifetime = 1f; p.ColorHold = hold; });
+        ps.Emit(1);
+        rig.Run(30);
+        Assert.Equal(alphaAtHalfLife, Assert.Single(backend.Quads).Tint.A, 1e-3f);
+    }
+
     [Fact]
     public void The_same_seed_repeats_the_same_particles()
     {
