@@ -1,0 +1,9 @@
+namespace BumpyRidgeRally.Engine;
+
+public enum ParticleShapeKind
+{
+    Point,
+    Circle,
+    Box,
+    Cone,
+}
