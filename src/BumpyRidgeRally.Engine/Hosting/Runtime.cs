@@ -23,6 +23,7 @@ public sealed class Runtime
         Input.Reset();
         Application.Reset();
         AudioListener.Reset();
+        EventSystem.Reset();
     }
 
     public IRenderBackend RenderBackend { get; }
