@@ -51,7 +51,7 @@ public abstract class Selectable : Component, IPointerHandler, IPointerEnterExit
     public Color NormalColor { get; set; } = Color.White;
     /// <summary>Under the mouse, or focused by the keyboard (a tint can only darken: the art is bright already).</summary>
     public Color HighlightedColor { get; set; } = Color.White;
-    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.8f);
+    public Color PressedColor { get; set; } = new(0.85f, 0.85f, 0.88f);
     /// <summary>Unusable: the scene's own colour for buttons that can't be used.</summary>
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.64f, 0.85f);
     /// <summary>Seconds a tint change takes; 0 switches at once.</summary>

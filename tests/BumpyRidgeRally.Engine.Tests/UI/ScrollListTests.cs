@@ -6,8 +6,9 @@ namespace BumpyRidgeRally.Engine.Tests.UI;
 [Collection("prefs")]
 public class ScrollListTests
 {
-    // A viewport 400×300 at (100, 100) holding ten 100-tall buttons, 10 apart, 10 from the ends.
-    private sealed class Fixture
+    // A viewport 400×300 at (100, 100) holding ten 100-tall buttons, 10 apart, 10 from the ends;
+    // turned on its side when horizontal (300×400, items 100 wide).
+    private sealed class Fixture(bool horizontal = false)
     {
         public ScrollList List = null!;
         public RectTransform View = null!;
@@ -15,15 +16,16 @@ public class ScrollListTests
 
         public void Build(Transform canvas)
         {
-            View = UiHost.Box(canvas, new Vector2(100, 100), new Vector2(400, 300), "View");
+            View = UiHost.Box(canvas, new Vector2(100, 100), horizontal ? new Vector2(300, 400) : new Vector2(400, 300), "View");
             View.GameObject.AddComponent<Image>().Color = Color.Clear;
             List = View.GameObject.AddComponent<ScrollList>();
+            List.Horizontal = horizontal;
             List.Spacing = 10;
             List.Padding = 10;
             for (int i = 0; i < 10; i++)
             {
                 var rt = new GameObject("Item" + i, View.Transform).AddComponent<RectTransform>();
-                rt.SizeDelta = new Vector2(360, 100);
+                rt.SizeDelta = horizontal ? new Vector2(100, 360) : new Vector2(360, 100);
                 rt.GameObject.AddComponent<Image>();
                 Items.Add(rt.GameObject.AddComponent<Button>());
             }
@@ -33,12 +35,14 @@ public class ScrollListTests
     }
 
     [Theory]
-    [InlineData(6)]
-    [InlineData(0)]
-    [InlineData(9)]
-    public void SnapToEasesTheItemIntoView(int index)
+    [InlineData(6, false)]
+    [InlineData(0, false)]
+    [InlineData(9, false)]
+    [InlineData(6, true)]
+    [InlineData(9, true)]
+    public void SnapToEasesTheItemIntoView(int index, bool horizontal)
     {
-        var f = new Fixture();
+        var f = new Fixture(horizontal);
         using var ui = new UiHost(f.Build);
         f.List.SnapTo(index);
         ui.Step(30);
@@ -46,9 +50,34 @@ public class ScrollListTests
         Assert.Equal(index, f.List.CurrentIndex);
         var r = f.ItemRect(index);
         var view = f.View.CanvasRect;
-        if (index == 0) Assert.Equal(view.YMax - 10, r.YMax, 2);       // the ends can't centre: they sit at the padding
+        // Vertical lists start at the top, horizontal ones at the left; the ends can't centre and sit at the padding.
+        if (horizontal && index == 9) Assert.Equal(view.XMax - 10, r.XMax, 2);
+        else if (horizontal) Assert.Equal(view.Center.X, r.Center.X, 2);
+        else if (index == 0) Assert.Equal(view.YMax - 10, r.YMax, 2);
         else if (index == 9) Assert.Equal(view.Y + 10, r.Y, 2);
         else Assert.Equal(view.Center.Y, r.Center.Y, 2);
+    }
+
+    [Fact]
+    public void CarouselSettlesOnTheNearestItemAfterADrag()
+    {
+        var f = new Fixture();
+        using var ui = new UiHost(f.Build);
+        f.List.SnapAfterDrag = true;
+        var changes = new List<int>();
+        f.List.OnIndexChanged += changes.Add;
+        var start = f.View.CanvasRect.Center;
+        ui.PointAt(start);
+        ui.Mouse(true);
+        // Item 3 centres at offset 390 - 150 = 240; stop near it and hold still so there is no flick.
+        ui.PointAt(start + new Vector2(0, 120));
+        ui.PointAt(start + new Vector2(0, 250));
+        ui.Step(10);
+        ui.Mouse(false);
+        ui.Step(30);
+        Assert.Equal(3, f.List.CurrentIndex);
+        Assert.Equal([3], changes);
+        Assert.Equal(f.View.CanvasRect.Center.Y, f.ItemRect(3).Center.Y, 2);
     }
 
     [Fact]
