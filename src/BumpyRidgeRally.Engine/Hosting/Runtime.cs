@@ -24,6 +24,7 @@ public sealed class Runtime
         EventSystem.Reset();
         Application.Reset();
         AudioListener.Reset();
+        EventSystem.Reset();
     }
 
     public IRenderBackend RenderBackend { get; }

@@ -21,6 +21,11 @@ public sealed class Sprite
     /// <summary>Pivot as a fraction of the rect, (0,0) bottom left, (1,1) top right.</summary>
     public Vector2 Pivot { get; }
     public string Name { get; }
+    /// <summary>
+    /// Insets in texture pixels (X left, Y bottom, Z right, W top) that a sliced UI image keeps unstretched,
+    /// so rounded corners stay round at any size. Zero for none.
+    /// </summary>
+    public Vector4 Border { get; init; }
 
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);

@@ -21,6 +21,11 @@ public sealed class Image : Graphic
     public bool FillClockwise { get; set; } = true;
     /// <summary>Keep the sprite's aspect inside the rect.</summary>
     public bool PreserveAspect { get; set; }
+    /// <summary>Sliced keeps the sprite's border at its size (a horizontal or vertical fill then shortens the
+    /// whole shape, so a capsule bar keeps its round ends).</summary>
+    public ImageType Type { get; set; }
+    /// <summary>Texture pixels of the sprite's border per reference unit: above 1 draws the corners smaller.</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
     internal override void DrawUi(UiDrawContext ctx, in Matrix3x2 toPixels, Vector2 size, float alpha)
     {
@@ -33,8 +38,16 @@ public sealed class Image : Graphic
             if (sa > ra) { float h = size.X / sa; min.Y = (size.Y - h) / 2; max.Y = min.Y + h; }
             else { float w = size.Y * sa; min.X = (size.X - w) / 2; max.X = min.X + w; }
         }
-        var uv = Sprite?.Uv ?? new RectF(0, 0, 1, 1);
         float f = Mathf.Clamp01(FillAmount);
+        if (Type == ImageType.Sliced && Sprite is { } sliced && NineSlice.HasBorder(sliced) && Fill != ImageFill.Radial360)
+        {
+            if (Fill != ImageFill.None && f <= 0) return;
+            if (Fill == ImageFill.Horizontal) max.X = min.X + (max.X - min.X) * f;
+            else if (Fill == ImageFill.Vertical) min.Y = max.Y - (max.Y - min.Y) * f;
+            NineSlice.Draw(ctx, toPixels, min, max, sliced, 1f / Math.Max(1e-3f, PixelsPerUnitMultiplier), col);
+            return;
+        }
+        var uv = Sprite?.Uv ?? new RectF(0, 0, 1, 1);
         switch (Fill)
         {
             case ImageFill.Horizontal:

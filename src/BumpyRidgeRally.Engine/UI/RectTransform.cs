@@ -50,6 +50,15 @@ public sealed class RectTransform : Component
     public RectF CanvasRect { get; internal set; }
     /// <summary>Maps this element's local frame (origin at its bottom-left corner) to canvas reference units.</summary>
     internal Matrix3x2 CanvasMatrix { get; set; }
+    /// <summary>Maps the local frame to render pixels, as last drawn.</summary>
+    internal Matrix3x2 PixelMatrix { get; set; }
     internal Vector2 LaidOutSize { get; set; }
     internal int LayoutFrame { get; set; } = -1;
+    /// <summary>Place in the last frame's drawing order (higher is in front).</summary>
+    internal int DrawOrder { get; set; }
+    /// <summary>The mask clip (render pixels) this element was drawn under, if any.</summary>
+    internal RectF? Clip { get; set; }
+
+    /// <summary>Laid out in the last drawn frame (or this one), so its rects are current.</summary>
+    internal bool LaidOutRecently => LayoutFrame >= Time.frameCount - 1;
 }
