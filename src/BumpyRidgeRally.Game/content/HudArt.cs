@@ -15,7 +15,6 @@ public static class HudArt
     /// <summary>A checkered target flag for the "next record" label.</summary>
     public static Sprite Flag => s_flag ??= PaintFlag();
     public static Sprite Cloud => s_cloud ??= PaintCloud();
-
     private static Sprite PaintSamosa()
     {
         var c = new PaintCanvas(128, 128);

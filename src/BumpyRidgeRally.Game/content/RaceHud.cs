@@ -50,7 +50,22 @@ public sealed class RaceHud
             float s = 0.6f + 0.4f * Mathf.SmoothStep(0, 1, v) + 0.12f * MathF.Sin(v * MathF.PI);
             award.Transform.LocalScale = new Vector3(s, s, 1);
         });
+        var input = canvas.AddComponent<CarInput>();
+        Pedal(t, input, gas: false, new Vector2(0, 0), new Vector2(60, 40), new Vector2(0, 0));
+        Pedal(t, input, gas: true, new Vector2(1, 0), new Vector2(-60, 40), new Vector2(1, 0));
         return hud;
+    }
+
+    private static void Pedal(Transform canvas, CarInput input, bool gas, Vector2 anchor, Vector2 pos, Vector2 pivot)
+    {
+        var img = SceneKit.Picture(gas ? "GasPedal" : "BrakePedal", canvas, anchor, pos, new Vector2(230, 290), gas ? UiArt.GasPedal : UiArt.BrakePedal);
+        img.Rect.Pivot = pivot;
+        img.PreserveAspect = true;
+        img.RaycastTarget = true;
+        var p = img.GameObject.AddComponent<PedalButton>();
+        p.isGas = gas;
+        p.input = input;
+        p.picture = img;
     }
 
     public void Bind(GameManager gm)

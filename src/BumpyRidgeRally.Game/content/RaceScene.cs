@@ -4,26 +4,33 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game;
 
 /// <summary>
-/// A race scene: the race manager and its screen, the start marker, the ground and the player's body.
+/// A race scene: camera, race manager and screen, the start marker, the ground and the player's vehicle.
 /// </summary>
 public static class RaceScene
 {
     public static void Build(int world)
     {
-        var cam = SceneKit.MainCamera(9, Color.Hex("#8fd3ff"));
-        cam.GameObject.AddComponent<InterimFollowCamera>();
+        var cam = SceneKit.MainCamera(12, Color.Hex("#8fd3ff"));
+        cam.GameObject.AddComponent<SmoothFollow2D>();
         SceneKit.SkyGradient(cam, Color.Hex("#4aa3ec"), Color.Hex("#d8f1ff"));
         Clouds(cam.Transform);
 
         var start = new GameObject("StartPoint") { Tag = "StartPoint" };
-        start.Transform.Position = new Vector3(0, 1.2f, 0);
+        start.Transform.Position = new Vector3(0, 2.2f, 0);
 
         FlatGround.Build(-80, 4200);
 
-        var wall = new GameObject("BlockWall");
+        var control = new GameObject("ControlGRP");
+        var wall = new GameObject("BlockWall", control.Transform);
         var wallCol = wall.AddComponent<BoxCollider2D>();
         wallCol.Size = new Vector2(1, 60);
         wallCol.Enabled = false;
+
+        var shadow = new GameObject("CarShadow") { Tag = "CarShadow" };
+        var proj = shadow.AddComponent<ShadowProjector>();
+        proj.Sprite = VehicleArt.Shadow;
+        proj.SortingLayerName = "Track";
+        proj.Color = Color.White.WithAlpha(0.8f);
 
         var hud = RaceHud.Build();
 
@@ -32,8 +39,9 @@ public static class RaceScene
         gm.blockWall = wall;
         hud.Bind(gm);
 
-        InterimPlayer.Build(new Vector2(GameManager.StartX, 1.2f));
+        new GameObject("Players");
         if (Autopilot.On) new GameObject("Autopilot").AddComponent<Autopilot>();
+        new GameObject("PlayerSpawn").AddComponent<InterimPlayerSpawn>();
     }
 
     private static void Clouds(Transform cam)
@@ -43,8 +51,8 @@ public static class RaceScene
         for (int i = 0; i < 5; i++)
         {
             var c = new GameObject("Cloud" + i, cam);
-            c.Transform.LocalPosition = new Vector3(-24 + i * 11 + (float)rnd.NextDouble() * 4, 4 + (float)rnd.NextDouble() * 4, 0);
-            float s = 0.7f + (float)rnd.NextDouble() * 0.6f;
+            c.Transform.LocalPosition = new Vector3(-30 + i * 14 + (float)rnd.NextDouble() * 5, 6 + (float)rnd.NextDouble() * 6, 0);
+            float s = 1.2f + (float)rnd.NextDouble() * 0.8f;
             c.Transform.LocalScale = new Vector3(s, s, 1);
             var r = c.AddComponent<SpriteRenderer>();
             r.Sprite = HudArt.Cloud;

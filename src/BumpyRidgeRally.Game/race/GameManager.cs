@@ -40,6 +40,8 @@ public sealed partial class GameManager : Component
     public bool PlayerDeadSound;
     public bool trickBonus = true;
     public bool friendsCarActive;
+    /// <summary>Rival vehicles alive in the race.</summary>
+    public int friendsCarSpawned;
     public int characterID;
     public float TotalFuel = 100;
     /// <summary>Fuel tick interval, seconds.</summary>
@@ -211,6 +213,7 @@ public sealed partial class GameManager : Component
             sessionTime += Time.deltaTime;
             TrackDistance(player!.Position.X);
         }
+        FuelWarningCheck();
     }
 
     /// <summary>The bound vehicle is the player's own (rivals carry the AI control type).</summary>

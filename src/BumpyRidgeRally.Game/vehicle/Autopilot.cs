@@ -3,29 +3,52 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game;
 
 /// <summary>
-/// Drives the player's vehicle like a careful player, so a race can run (and be measured) unattended.
-/// Until the vehicle has pedals it pushes the player's body towards a cruising speed.
+/// Drives the player's vehicle like a careful player, through the same pedals a player presses: gas on
+/// the ground, easing off when the nose rears up, and in the air the pedal that brings it back level.
 /// </summary>
 public sealed class Autopilot : Component
 {
     /// <summary>Set by the command line; race scenes add an autopilot while it is on.</summary>
     public static bool On;
 
-    /// <summary>Cruising speed, metres per second.</summary>
-    public float cruiseSpeed = 11f;
-    /// <summary>Push while below cruising speed, newtons per kilogram.</summary>
-    public float pushAcceleration = 6f;
+    /// <summary>Nose-up angle on the ground at which it lets off the gas, degrees.</summary>
+    public float rearUpLimit = 38f;
+    /// <summary>Tilt in the air it corrects beyond, degrees.</summary>
+    public float airTolerance = 10f;
 
-    private Rigidbody2D? _body;
+    private CarController? _car;
 
-    protected override void FixedUpdate()
+    protected override void Update()
     {
-        if (!_body.Exists())
-            _body = GameObject.FindWithTag("Player")?.GetComponentInChildren<Rigidbody2D>();
-        if (_body is null) return;
+        var input = CarInput.instance;
+        if (input is null) return;
+        if (!_car.Exists()) _car = GameObject.FindWithTag("Player")?.GetComponent<CarController>();
         var gm = GameManager.instance;
-        if (gm is not null && (gm.isDead || gm.fuelFinished || gm.levelCompleted)) return;
-        if (_body.Velocity.X < cruiseSpeed)
-            _body.AddForce(new System.Numerics.Vector2(pushAcceleration * _body.Mass, 0));
+        if (_car is null || (gm is not null && (gm.isDead || gm.levelCompleted)))
+        {
+            input.autoGas = input.autoBrake = false;
+            return;
+        }
+        float tilt = Mathf.WrapAngle(_car.Transform.Rotation);
+        bool gas, brake;
+        if (_car.isGrounded)
+        {
+            // Rearing up on a steep climb: ease off so the wheels come back down.
+            gas = tilt < rearUpLimit;
+            brake = false;
+        }
+        else if (_car.checkDistance < 4f)
+        {
+            // About to land: gas for the landing, unless the nose is far up.
+            gas = tilt < airTolerance * 2;
+            brake = tilt > airTolerance * 2;
+        }
+        else
+        {
+            brake = tilt > airTolerance;
+            gas = tilt < -airTolerance;
+        }
+        input.autoGas = gas;
+        input.autoBrake = brake;
     }
 }

@@ -1,0 +1,7 @@
+namespace BumpyRidgeRally.Game;
+
+/// <summary>The start line's part that makes a fresh player vehicle at its marker.</summary>
+public interface IPlayerSpawner
+{
+    void ResetCar();
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>
+/// Vehicle 0, the monster truck: a heavy lifted chassis on two big sprung wheels, the rear one driven.
+/// </summary>
+public static class MonsterTruck
+{
+    /// <summary>
+    /// The art is drawn about a frame centre; the chassis origin sits lower, near the axles, so the ground
+    /// probe measures from close to the wheels. Art points map to chassis points by this shift and scale.
+    /// </summary>
+    public const float Scale = 1.2f;
+    public static readonly Vector2 ArtShift = new(0, 0.54f);
+    public static Vector2 FromArt(Vector2 p) => (p + ArtShift) * Scale;
+
+    /// <summary>Wheel radius, metres.</summary>
+    public const float WheelRadius = 0.75f * Scale;
+    public static readonly Vector2 RearAnchor = FromArt(new(-1.15f, -0.75f)), FrontAnchor = FromArt(new(1.2f, -0.75f));
+
+    /// <summary>The chassis outline, chassis-local metres (+x is the front).</summary>
+    public static readonly Vector2[] BodyShape = Array.ConvertAll(new Vector2[]
+    {
+        new(-1.7f, -0.35f), new(1.75f, -0.35f), new(1.75f, 0.3f), new(1.1f, 0.4f),
+        new(0.7f, 1.05f), new(-0.35f, 1.05f), new(-0.5f, 0.4f), new(-1.7f, 0.35f),
+    }, FromArt);
+
+    public static readonly Prefab Car0 = new("Car0", () => Build(0, 0));
+
+    /// <summary>Builds the truck's tree at the origin: root, chassis with its children, and the wheels.</summary>
+    public static GameObject Build(int paint, int wheelVariant)
+    {
+        var root = new GameObject("Car0");
+        var chassis = new GameObject("Body", root.Transform);
+        chassis.Layer = VehicleLayers.Player;
+        var rb = chassis.AddComponent<Rigidbody2D>();
+        rb.Mass = 14f;
+        rb.AngularDrag = 0.3f;
+        var artObj = new GameObject("Art", chassis.Transform);
+        artObj.Transform.LocalPosition = new Vector3(FromArt(Vector2.Zero), 0);
+        artObj.Transform.LocalScale = new Vector3(Scale, Scale, 1);
+        var art = artObj.AddComponent<SpriteRenderer>();
+        art.Sprite = VehicleArt.TruckBody(paint);
+        art.SortingLayerName = "Vehicle";
+        art.SortingOrder = 5;
+        var engine = chassis.AddComponent<AudioSource>();
+        engine.Group = AudioGroup.Engine;
+        engine.Loop = true;
+
+        var bodyMat = new PhysicsMaterial2D(0.4f, 0.05f);
+        // The player's and the rivals' body colliders sit on layers that don't meet each other.
+        Child(chassis, "Collider", VehicleLayers.Player, c => c.AddComponent<PolygonCollider2D>().Set(BodyShape, bodyMat)).SetActive(false);
+        Child(chassis, "AICollider", VehicleLayers.Rival, c => c.AddComponent<PolygonCollider2D>().Set(BodyShape, bodyMat)).SetActive(true);
+        Child(chassis, "DeadTrigger", VehicleLayers.Player, c =>
+        {
+            var head = c.AddComponent<CircleCollider2D>();
+            head.Radius = 0.32f;
+            head.Offset = FromArt(new Vector2(0.2f, 1.3f));
+            head.IsTrigger = true;
+        }).SetActive(false);
+        Child(chassis, "CoinTrigger", VehicleLayers.Player, c =>
+        {
+            c.Tag = "CoinTrigger";
+            var box = c.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(3.6f, 2.6f) * Scale;
+            box.Offset = FromArt(new Vector2(0, 0.2f));
+            box.IsTrigger = true;
+        }).SetActive(false);
+        Child(chassis, "Music", VehicleLayers.Player, _ => { }).SetActive(false);
+        var com = Child(chassis, "CenterOfMass", VehicleLayers.Player, _ => { });
+        com.Transform.LocalPosition = new Vector3(FromArt(new Vector2(0, -0.25f)), 0);
+        var dust = Child(chassis, "ParticlePosition", VehicleLayers.Player, _ => { });
+        dust.Transform.LocalPosition = new Vector3(RearAnchor.X - 0.3f, RearAnchor.Y - WheelRadius + 0.1f, 0);
+        var dustFront = Child(chassis, "ParticlePositionFront", VehicleLayers.Player, _ => { });
+        dustFront.Transform.LocalPosition = new Vector3(FrontAnchor.X - 0.3f, FrontAnchor.Y - WheelRadius + 0.1f, 0);
+        var exhaust = Child(chassis, "ParticlePositionSilencer", VehicleLayers.Player, _ => { });
+        exhaust.Transform.LocalPosition = new Vector3(FromArt(new Vector2(-1.2f, 1.1f)), 0);
+        var shadowAt = Child(chassis, "ShadowPosition", VehicleLayers.Player, _ => { });
+
+        var wheels = new GameObject("Wheels", root.Transform);
+        var rear = Wheel(wheels.Transform, "Drive_Wheel", RearAnchor, wheelVariant);
+        var front = Wheel(wheels.Transform, "Wheel_1", FrontAnchor, wheelVariant);
+
+        var drive = Joint(chassis, rear, RearAnchor);
+        drive.MaxMotorTorque = 130f;
+        Joint(chassis, front, FrontAnchor);
+
+        var ctrl = chassis.AddComponent<CarController>();
+        ctrl.motorWheel = drive;
+        ctrl.centerOfMass = com.Transform;
+        ctrl.particlePosition = dust.Transform;
+        ctrl.particlePositionFront = dustFront.Transform;
+        ctrl.particlePositionSilencer = exhaust.Transform;
+        ctrl.shadowPosition = shadowAt.Transform;
+        ctrl.motorPower = 1400;
+        ctrl.maxSpeed = 14;
+        ctrl.RotateForce = 140;
+        ctrl.groundDistance = 2.1f;
+        VehicleEffects.Add(root, ctrl, Color.Hex("#b98a55"));
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name, int layer, Action<GameObject> setup)
+    {
+        var go = new GameObject(name, parent.Transform) { Layer = layer };
+        setup(go);
+        return go;
+    }
+
+    private static Rigidbody2D Wheel(Transform parent, string name, Vector2 at, int variant)
+    {
+        var go = new GameObject(name, parent) { Tag = "PlayerWheel", Layer = VehicleLayers.Player };
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.Mass = 1.6f;
+        rb.AngularDrag = 0.2f;
+        var col = go.AddComponent<CircleCollider2D>();
+        // The wheel object is scaled with the art; the collider radius is in its own units.
+        col.Radius = WheelRadius / Scale;
+        col.Material = new PhysicsMaterial2D(1.1f, 0.05f);
+        go.Transform.LocalScale = new Vector3(Scale, Scale, 1);
+        var art = go.AddComponent<SpriteRenderer>();
+        art.Sprite = VehicleArt.TruckWheel(variant);
+        art.SortingLayerName = "Vehicle";
+        art.SortingOrder = 8;
+        return rb;
+    }
+
+    private static WheelJoint2D Joint(GameObject chassis, Rigidbody2D wheel, Vector2 anchor)
+    {
+        var j = chassis.AddComponent<WheelJoint2D>();
+        j.ConnectedBody = wheel;
+        j.Anchor = anchor;
+        j.ConnectedAnchor = Vector2.Zero;
+        j.AutoConfigureConnectedAnchor = false;
+        j.SuspensionAngle = 90;
+        j.Frequency = 3.2f;
+        j.DampingRatio = 0.65f;
+        return j;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>Driving begins: fuel starts to burn and the "go" message shows.</summary>
+    public void StartFuelCalculation()
+    {
+        if (gameStarted) return;
+        gameStarted = true;
+        Time.timeScale = 1;
+        fuelDec = StartCoroutine(FuelDecrease());
+        StartCoroutine(StartMessage());
+    }
+
+    private IEnumerator StartMessage()
+    {
+        if (messageAnim is null) yield break;
+        messageAnim.Enabled = true;
+        yield return new WaitForSeconds(1f);
+        messageAnim.Enabled = false;
+        messageAnim.GameObject.SetActive(false);
+    }
+
+    /// <summary>Burns <see cref="FuelVal"/> every <see cref="FuelTime"/> seconds; keeps going after a fuel revive.</summary>
+    private IEnumerator FuelDecrease()
+    {
+        while (!isDead)
+        {
+            yield return new WaitForSeconds(FuelTime);
+            TotalFuel -= FuelVal;
+            if (TotalFuel >= 0)
+            {
+                if (fuelNeedle is not null) fuelNeedle.Transform.LocalRotation = 180 - 1.8f * TotalFuel;
+                FuelTXT?.SetNumber((long)MathF.Floor(TotalFuel));
+            }
+            if (FuelSlider is not null) FuelSlider.Value = TotalFuel;
+            if (TotalFuel <= 0 && !fuelFinished)
+            {
+                fuelFinished = true;
+                WarningOff();
+                fuelEmpty = StartCoroutine(DeadFuel());
+                CarInput.instance?.ReleaseAccelerate();
+                CarInput.instance?.ReleaseGasBrake();
+            }
+        }
+    }
+
+    /// <summary>Low-fuel warning, run from the per-frame tracking.</summary>
+    internal void FuelWarningCheck()
+    {
+        if (TotalFuel > 20) return;
+        if (!fuelFinishing && TotalFuel >= 0.2f) FuelCheckUp();
+        else if (fuelFinishing && TotalFuel <= 0) FuelReset();
+    }
+
+    public void FuelCheckUp()
+    {
+        fuelFinishing = true;
+        if (fuelAlarm is not null && !fuelAlarm.IsPlaying)
+        {
+            fuelAlarm.Loop = true;
+            fuelAlarm.Play();
+        }
+        ShowWarning(lowFuel, true);
+        ShowWarning(fuelMeterAlarm, true);
+    }
+
+    public void FuelReset()
+    {
+        PlayerPrefs.SetInt("FuelRevive", PlayerPrefs.GetInt("FuelRevive", 0) + 1);
+        fuelFinishing = false;
+        WarningOff();
+    }
+
+    /// <summary>Alarm stopped and unlooped, both warning displays hidden with their animators off.</summary>
+    private void WarningOff()
+    {
+        if (fuelAlarm is not null)
+        {
+            fuelAlarm.Stop();
+            fuelAlarm.Loop = false;
+        }
+        ShowWarning(lowFuel, false);
+        ShowWarning(fuelMeterAlarm, false);
+    }
+
+    private static void ShowWarning(GameObject? display, bool on)
+    {
+        if (display is null) return;
+        display.SetActive(on);
+        if (display.GetComponent<Animator>() is { } a) a.Enabled = on;
+    }
+
+    public void AddFuel(int value)
+    {
+        fuelSound?.Play();
+        TotalFuel = value;
+    }
+
+    public void StartFuelFinish() => fuelEmpty = StartCoroutine(DeadFuel());
+
+    /// <summary>The tank ran dry: the lost menu shows at the end of the frame and the race freezes.</summary>
+    private IEnumerator DeadFuel()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        SaveCoinsToDisk();
+        if (!fuelFinished) yield break;
+        deathReason = "OutofFuel";
+        gamePlay?.SetActive(false);
+        youLostMenu?.SetActive(true);
+        PrepareLostMenu("OUT OF FUEL");
+        SoundLess();
+        LevelBaseBestScore();
+        Time.timeScale = 0;
+    }
+}

@@ -1,0 +1,112 @@
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>
+/// The pedals: the on-screen gas and brake buttons, the keyboard (Right/D gas, Left/A brake) and a
+/// gamepad's triggers all press and release the same two pedals, which forward to the player's vehicle.
+/// </summary>
+public sealed class CarInput : Component
+{
+    public static CarInput? instance;
+
+    public CarController? carController;
+    /// <summary>Ramp for the boost needle: 0 on every pedal press, grown by the vehicle.</summary>
+    public float t;
+    public AudioSource? carAcceleratingSound;
+    /// <summary>0: gas-release sound, 1: brake-release sound.</summary>
+    public List<AudioClip> carAudios = [];
+    public bool carAccel;
+
+    /// <summary>Trigger travel (0..1) that counts as pressing a pedal.</summary>
+    public float triggerThreshold = 0.35f;
+
+    // Each source holds a pedal on its own; a pedal is down while any source holds it.
+    private bool _gasDown, _brakeDown;
+    private bool _mouseGas, _mouseBrake;
+
+    /// <summary>The autopilot's feet.</summary>
+    public bool autoGas, autoBrake;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void SetController(CarController c) => carController = c;
+
+    public void Gas()
+    {
+        carController?.Acceleration();
+        carAccel = true;
+        t = 0;
+    }
+
+    public void Brake()
+    {
+        carController?.Brake();
+        carAccel = true;
+        t = 0;
+    }
+
+    public void ReleaseGasBrake()
+    {
+        carController?.GasBrakeRelease();
+        carAccel = false;
+    }
+
+    public void ReleaseAccelerate()
+    {
+        carController?.AccelerateRelease();
+        carAccel = false;
+    }
+
+    public void CarAccelerationReleaseAudio() => PlayRelease(0);
+    public void CarBrakeReleaseAudio() => PlayRelease(1);
+
+    private void PlayRelease(int i)
+    {
+        if (carAcceleratingSound is not null && i < carAudios.Count) carAcceleratingSound.PlayOneShot(carAudios[i]);
+    }
+
+    /// <summary>The on-screen pedals report here.</summary>
+    internal void SetMousePedal(bool gas, bool down)
+    {
+        if (gas) _mouseGas = down;
+        else _mouseBrake = down;
+        Poll();
+    }
+
+    protected override void Update() => Poll();
+
+    private void Poll()
+    {
+        bool gas = _mouseGas || autoGas || Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D)
+            || Input.PadRightTrigger >= triggerThreshold;
+        bool brake = _mouseBrake || autoBrake || Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A)
+            || Input.PadLeftTrigger >= triggerThreshold;
+        if (gas && !_gasDown) { _gasDown = true; Gas(); }
+        if (brake && !_brakeDown) { _brakeDown = true; Brake(); }
+        if (!gas && _gasDown)
+        {
+            _gasDown = false;
+            ReleaseAccelerate();
+            CarAccelerationReleaseAudio();
+        }
+        if (!brake && _brakeDown)
+        {
+            _brakeDown = false;
+            ReleaseGasBrake();
+            CarBrakeReleaseAudio();
+        }
+    }
+
+    /// <summary>Lets go of both pedals (driver down, fuel out, focus lost).</summary>
+    public void ReleaseAll()
+    {
+        _mouseGas = _mouseBrake = autoGas = autoBrake = false;
+        Poll();
+    }
+}
