@@ -29,25 +29,7 @@ internal static partial class TruckBodyPainter
 
     private static void PaintGlass(PaintCanvas c)
     {
-        var window = new VectorPath().AddRoundedPolygon(s_window, 0.06f);
-        c.Save();
-        c.Blend = BlendMode.DestinationOut;
-        c.Fill(window, Color.White);
-        c.Restore();
-        // A light tint only: the driver shows through from behind.
-        c.Fill(window, Engine.Paint.Linear(new(0, 0.93f), new(0, 0.6f), Color.Hex("#e8f8ff").WithAlpha(0.35f), Color.Hex("#8fd0f0").WithAlpha(0.3f)));
-        PaintCanvas glare = MetreCanvas.LayerLike(c);
-        glare.Fill(window, Color.White);
-        glare.Save();
-        glare.Blend = BlendMode.DestinationOut;
-        glare.Fill(new VectorPath().AddPolygon([new(-1, 0.4f), new(0.47f, 0.4f), new(0.73f, 1.1f), new(-1, 1.1f)]), Color.White);
-        glare.Fill(new VectorPath().AddPolygon([new(0.64f, 0.4f), new(0.72f, 0.4f), new(0.98f, 1.1f), new(0.9f, 1.1f)]), Color.White);
-        glare.Restore();
-        c.Save();
-        c.GlobalAlpha = 0.55f;
-        c.DrawLayer(glare);
-        c.Restore();
-        c.Stroke(window, Ink.Line + 0.01f, Ink.Outline);
+        BodyShell.Glass(c, new VectorPath().AddRoundedPolygon(s_window, 0.06f), 0.5f, 0.93f, 0.6f);
         // Mirror on its arm at the front of the window.
         c.StrokeLine(new(0.8f, 0.6f), new(0.92f, 0.66f), 0.03f, Ink.Outline);
         Ink.Part(c, new VectorPath().AddRoundedRect(new RectF(0.9f, 0.6f, 0.1f, 0.13f), 0.04f), Ink.Rubber, Ink.Fine);

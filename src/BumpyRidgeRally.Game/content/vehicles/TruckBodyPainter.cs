@@ -78,7 +78,7 @@ internal static partial class TruckBodyPainter
         layer.Fill(shell, Engine.Paint.Linear(new(0, 1.05f), new(0, Sill),
             new GradientStop(0, p.Light), new GradientStop(0.45f, p.Base), new GradientStop(1, p.Dark)));
 
-        PaintDecal(layer, p);
+        Decals.Paint(layer, p, Decals.Home);
 
         layer.Save();
         layer.Blend = BlendMode.SourceAtop;

@@ -3,13 +3,21 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game;
 
-internal static partial class TruckBodyPainter
+/// <summary>The side graphics of the paint jobs, drawn inside a body's ink.</summary>
+internal static class Decals
 {
-    /// <summary>Paints the side graphic into the body layer; it is clipped to the body's ink.</summary>
-    private static void PaintDecal(PaintCanvas layer, BodyPaint p)
+    /// <summary>The side panel the graphics are laid out on (the truck's, between sill and waist).</summary>
+    public static readonly RectF Home = new(-1.8f, -0.1f, 3.72f, 0.6f);
+
+    /// <summary>Paints the side graphic of <paramref name="p"/> into a body layer, stretched from
+    /// <see cref="Home"/> onto <paramref name="area"/> and clipped to the ink already there.</summary>
+    public static void Paint(PaintCanvas layer, BodyPaint p, RectF area)
     {
         layer.Save();
         layer.Blend = BlendMode.SourceAtop;
+        layer.Translate(area.X, area.Y);
+        layer.Scale(area.Width / Home.Width, area.Height / Home.Height);
+        layer.Translate(-Home.X, -Home.Y);
         switch (p.Decal)
         {
             case TruckDecal.Swoosh: Swoosh(layer, p); break;
@@ -54,7 +62,7 @@ internal static partial class TruckBodyPainter
         {
             float x = -1.6f + i * 0.4f;
             bool fromTop = i % 2 == 0;
-            float y0 = fromTop ? 0.45f : Sill - 0.05f;
+            float y0 = fromTop ? 0.45f : -0.17f;
             float reach = fromTop ? -0.3f : 0.28f;
             var stripe = new VectorPath().MoveTo(x - 0.09f, y0)
                 .QuadTo(new(x - 0.02f, y0 + reach * 0.6f), new(x + 0.13f, y0 + reach))
@@ -75,11 +83,11 @@ internal static partial class TruckBodyPainter
 
     private static void Flames(PaintCanvas c, BodyPaint p)
     {
-        var outer = FlamePath(Nose + 0.1f, 0.56f, -0.1f, [1.9f, 2.9f, 2.3f, 3.2f], 1f);
-        Ink.Part(c, outer, Engine.Paint.Linear(new(Nose, 0), new(-1.2f, 0),
+        var outer = FlamePath(Home.XMax, 0.56f, -0.1f, [1.9f, 2.9f, 2.3f, 3.2f], 1f);
+        Ink.Part(c, outer, Engine.Paint.Linear(new(Home.XMax - 0.1f, 0), new(-1.2f, 0),
             new GradientStop(0, p.Accent), new GradientStop(0.45f, Color.Hex("#ff9a1c")), new GradientStop(1, p.Accent2)), Ink.Fine + 0.01f);
-        var inner = FlamePath(Nose + 0.1f, 0.46f, 0.0f, [1.1f, 1.8f, 1.4f, 2.0f], 1f);
-        c.Fill(inner, Engine.Paint.Linear(new(Nose, 0), new(0.0f, 0), Color.Hex("#fffbd0"), p.Accent));
+        var inner = FlamePath(Home.XMax, 0.46f, 0.0f, [1.1f, 1.8f, 1.4f, 2.0f], 1f);
+        c.Fill(inner, Engine.Paint.Linear(new(Home.XMax - 0.1f, 0), new(0.0f, 0), Color.Hex("#fffbd0"), p.Accent));
     }
 
     /// <summary>Flame tongues licking back (towards -x) from a front edge at <paramref name="front"/>,
