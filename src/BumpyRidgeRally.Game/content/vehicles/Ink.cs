@@ -1,0 +1,55 @@
+using System.Numerics;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>The shared pen of the vehicle art: outline colour and weights (metres) and a few finishes.</summary>
+internal static class Ink
+{
+    public static readonly Color Outline = Color.Hex("#2a1a10");
+    /// <summary>Silhouette edges; about 3 px when a vehicle is shown 200 px wide.</summary>
+    public const float Bold = 0.06f;
+    public const float Line = 0.04f;
+    public const float Fine = 0.025f;
+
+    public static readonly Color Chrome = Color.Hex("#dfe6ee");
+    public static readonly Color Steel = Color.Hex("#5b6370");
+    public static readonly Color Rubber = Color.Hex("#2b2b30");
+
+    public static void Part(PaintCanvas c, VectorPath shape, Paint fill, float width = Line) =>
+        c.FillWithOutline(shape, fill, Outline, width);
+
+    /// <summary>Vertical chrome: bright band a third of the way down, darker edges.</summary>
+    public static Paint ChromeAcross(Vector2 from, Vector2 to) => Paint.Linear(from, to,
+        new GradientStop(0, Color.Hex("#8a96a6")), new GradientStop(0.3f, Color.White),
+        new GradientStop(0.55f, Color.Hex("#c3ccd8")), new GradientStop(1, Color.Hex("#66717f")));
+
+    /// <summary>A tube: a thick outlined stroke with a thin shine along it.</summary>
+    public static void Tube(PaintCanvas c, VectorPath path, float width, Color color)
+    {
+        c.Stroke(path, width + 2 * Fine, Outline);
+        c.Stroke(path, width, color);
+        c.Save();
+        c.Translate(0, width * 0.18f);
+        c.Stroke(path, width * 0.28f, Color.White.WithAlpha(0.55f));
+        c.Restore();
+    }
+
+    /// <summary>A soft white shine inside whatever <paramref name="layer"/> already holds.</summary>
+    public static void Shine(PaintCanvas layer, VectorPath spot, float alpha, float blurPixels) =>
+        Soft(layer, spot, Color.White, alpha, blurPixels);
+
+    /// <summary>A blurred patch of <paramref name="color"/> kept inside the ink of <paramref name="layer"/>:
+    /// shines, and shadows where parts tuck under each other.</summary>
+    public static void Soft(PaintCanvas layer, VectorPath spot, Color color, float alpha, float blurPixels)
+    {
+        var glow = MetreCanvas.LayerLike(layer);
+        glow.Fill(spot, color);
+        glow.Blur(blurPixels);
+        layer.Save();
+        layer.Blend = BlendMode.SourceAtop;
+        layer.GlobalAlpha = alpha;
+        layer.DrawLayer(glow);
+        layer.Restore();
+    }
+}
