@@ -3,11 +3,12 @@ namespace BumpyRidgeRally.Engine;
 /// <summary>
 /// A ground height function: keys joined by a monotone cubic (Steffen's tangents, so the curve never
 /// overshoots a key and a flat pair of keys stays flat), repeated along the width, plus one-off features.
-/// Both ends of a repetition are flat, so repetitions and neighbouring pieces meet without a kink.
+/// Both ends of a repetition are flat unless a key says otherwise, so repetitions and neighbouring pieces
+/// meet without a kink.
 /// </summary>
 internal sealed class TerrainCurve
 {
-    private readonly float[] _x, _y, _m;
+    private readonly float[] _x, _y, _mIn, _mOut;
     private readonly TerrainFeature[] _features;
     private readonly float _width, _period;
 
@@ -26,7 +27,10 @@ internal sealed class TerrainCurve
         }
         _x = [.. merged.Select(k => k.X)];
         _y = [.. merged.Select(k => k.Height * heightScale)];
-        _m = Tangents(_x, _y);
+        var m = Tangents(_x, _y);
+        // Tangents per unit of u: a given slope in metres per metre times the repetition length.
+        _mIn = [.. merged.Select((k, i) => float.IsNaN(k.SlopeIn) ? m[i] : k.SlopeIn * heightScale * _period)];
+        _mOut = [.. merged.Select((k, i) => float.IsNaN(k.SlopeOut) ? m[i] : k.SlopeOut * heightScale * _period)];
     }
 
     /// <summary>Key positions in metres over the whole width (every repetition), for sampling.</summary>
@@ -78,14 +82,15 @@ internal sealed class TerrainCurve
             float r = x / _period;
             u = r - MathF.Floor(r);
         }
-        if (u <= _x[0]) return (_y[0], 0);
-        if (u >= _x[^1]) return (_y[^1], 0);
+        if (u <= _x[0]) return (_y[0], u < _x[0] ? 0 : _mOut[0] / _period);
+        if (u >= _x[^1]) return (_y[^1], u > _x[^1] ? 0 : _mIn[^1] / _period);
         int i = Array.BinarySearch(_x, u);
-        if (i >= 0) return (_y[i], _m[i] / _period);
+        // On a key: the slope of the side the ground leaves by.
+        if (i >= 0) return (_y[i], _mOut[i] / _period);
         i = ~i - 1;
         float h = _x[i + 1] - _x[i], t = (u - _x[i]) / h;
         float t2 = t * t, t3 = t2 * t;
-        float y0 = _y[i], y1 = _y[i + 1], m0 = _m[i] * h, m1 = _m[i + 1] * h;
+        float y0 = _y[i], y1 = _y[i + 1], m0 = _mOut[i] * h, m1 = _mIn[i + 1] * h;
         float y = (2 * t3 - 3 * t2 + 1) * y0 + (t3 - 2 * t2 + t) * m0 + (-2 * t3 + 3 * t2) * y1 + (t3 - t2) * m1;
         float dy = (6 * t2 - 6 * t) * y0 + (3 * t2 - 4 * t + 1) * m0 + (-6 * t2 + 6 * t) * y1 + (3 * t2 - 2 * t) * m1;
         return (y, dy / h / _period);

@@ -103,6 +103,23 @@ public sealed class Terrain2DTests : IDisposable
     }
 
     [Fact]
+    public void LipKeyTurnsSharplyBetweenItsTwoSlopes()
+    {
+        var t = new GameObject("Lip").AddComponent<Terrain2D>();
+        t.width = 100;
+        t.Height = 2;
+        t.Keys.AddRange([new(0, 0), new(0.4f, -1), TerrainKey.Lip(0.55f, 2, 0.3f, -0.35f), new(0.75f, -4), new(1, 0)]);
+        t.Build();
+        Assert.Equal(4, t.HeightAt(55), 3);
+        // Slopes are scaled with the heights, like the rest of the shape.
+        Assert.Equal(0.6f, t.SlopeAt(54.99f), 2);
+        Assert.Equal(-0.7f, t.SlopeAt(55.01f), 2);
+        Assert.Equal(-0.7f, t.SlopeAt(55), 2);
+        Assert.Contains(t.Surface, p => MathF.Abs(p.X - 55) < 1e-3f);
+        Assert.Equal(0, t.SlopeAt(40), 3);
+    }
+
+    [Fact]
     public void ColliderChainIsTheSurfaceFromEndToEnd()
     {
         var t = Piece(180, 2, 1, TerrainFeature.Kicker(60, 10, 2));
