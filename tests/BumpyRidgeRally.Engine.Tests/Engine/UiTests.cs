@@ -56,9 +56,9 @@ public sealed class UiTests : IDisposable
         // The same place in pixels (y down) at this window size.
         float s = width / 1920f;
         var inside = new Vector2(1750 * s, (1080 - 1000) * s);
-        Assert.Same(panel, _host.Runtime.Canvases.HitTest(inside));
-        Assert.Same(badge, _host.Runtime.Canvases.HitTest(new Vector2(1790 * s, (1080 - 965) * s)));
-        Assert.Null(_host.Runtime.Canvases.HitTest(new Vector2(1690 * s, (1080 - 1000) * s)));
+        Assert.Same(panel, _host.Runtime.Canvases.HitTest(inside).Hit);
+        Assert.Same(badge, _host.Runtime.Canvases.HitTest(new Vector2(1790 * s, (1080 - 965) * s)).Hit);
+        Assert.Null(_host.Runtime.Canvases.HitTest(new Vector2(1690 * s, (1080 - 1000) * s)).Hit);
     }
 
     [Fact]
