@@ -53,6 +53,20 @@ internal static class BodyShell
         c.DrawLayer(layer);
     }
 
+    /// <summary>A painted part (tank, fender, fairing): gradient, optional side graphic, a shine band
+    /// under its top edge and the outline.</summary>
+    public static void Panel(PaintCanvas c, VectorPath shape, BodyPaint p, float top, float bottom, float ppm,
+        RectF? decalArea = null, RectF? shine = null)
+    {
+        PaintCanvas layer = MetreCanvas.LayerLike(c);
+        layer.Fill(shape, Engine.Paint.Linear(new(0, top), new(0, bottom),
+            new GradientStop(0, p.Light), new GradientStop(0.5f, p.Base), new GradientStop(1, p.Dark)));
+        if (decalArea is RectF area) Decals.Paint(layer, p, area);
+        if (shine is RectF s) Ink.Shine(layer, new VectorPath().AddRoundedRect(s, s.Height / 2), 0.6f, ppm * 0.025f);
+        layer.Stroke(shape, Ink.Line, Ink.Outline);
+        c.DrawLayer(layer);
+    }
+
     /// <summary>A see-through window: cut out, lightly tinted, with a diagonal glare and a dark frame.</summary>
     public static void Glass(PaintCanvas c, VectorPath window, float glareX, float top, float bottom)
     {

@@ -35,6 +35,20 @@ internal static class Ink
         c.Restore();
     }
 
+    /// <summary>A coil spring seen from the side: the slanted near halves of its turns.</summary>
+    public static void Coil(PaintCanvas c, Vector2 from, Vector2 to, float halfWidth, float pitch, Color color)
+    {
+        Vector2 d = to - from;
+        float length = d.Length();
+        Vector2 along = d / length, side = new(-along.Y, along.X);
+        for (float t = pitch * 0.6f; t < length - pitch * 0.3f; t += pitch)
+        {
+            Vector2 a = from + along * t + side * halfWidth, b = from + along * (t + pitch * 0.55f) - side * halfWidth;
+            c.StrokeLine(a, b, halfWidth * 0.65f, Outline);
+            c.StrokeLine(a, b, halfWidth * 0.35f, color);
+        }
+    }
+
     /// <summary>A soft white shine inside whatever <paramref name="layer"/> already holds.</summary>
     public static void Shine(PaintCanvas layer, VectorPath spot, float alpha, float blurPixels) =>
         Soft(layer, spot, Color.White, alpha, blurPixels);

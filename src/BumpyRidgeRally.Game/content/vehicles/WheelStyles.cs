@@ -21,9 +21,18 @@ internal static class WheelStyles
         new(TreadKind.Road, 28, 0.1f, RimKind.Star, 5, 0.58f, Color.Hex("#4d4f5c"), Color.Hex("#15161b"), Color.Hex("#ffc22e"), Whitewall: true),
     ];
 
+    private static readonly WheelStyle[] s_dirtBike =
+    [
+        new(TreadKind.Knobs, 24, 0.16f, RimKind.Wire, 28, 0.72f, Color.Hex("#e8ecf2"), Color.Hex("#8e98a6"), Color.Hex("#ff5a1f")),
+        new(TreadKind.Knobs, 24, 0.16f, RimKind.Wire, 28, 0.72f, Color.Hex("#4d4f5c"), Color.Hex("#15161b"), Color.Hex("#1f8dff")),
+        new(TreadKind.Staggered, 20, 0.15f, RimKind.Wire, 28, 0.72f, Color.Hex("#ffe27a"), Color.Hex("#c0821a"), Color.Hex("#ffe27a")),
+        new(TreadKind.Knobs, 24, 0.16f, RimKind.Spokes, 6, 0.7f, Color.White, Color.Hex("#b9c3d2"), Color.Hex("#8d5ad6")),
+    ];
+
     public static WheelStyle For(int vehicle, int variant) => vehicle switch
     {
         1 => s_hatchback[variant],
+        2 => s_dirtBike[variant],
         _ => s_truck[variant],
     };
 }
