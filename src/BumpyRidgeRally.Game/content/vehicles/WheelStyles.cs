@@ -29,10 +29,19 @@ internal static class WheelStyles
         new(TreadKind.Knobs, 24, 0.16f, RimKind.Spokes, 6, 0.7f, Color.White, Color.Hex("#b9c3d2"), Color.Hex("#8d5ad6")),
     ];
 
+    private static readonly WheelStyle[] s_chopper =
+    [
+        new(TreadKind.Road, 30, 0.1f, RimKind.Wire, 36, 0.66f, Color.White, Color.Hex("#9aa6b6"), Color.Hex("#ffc22e"), Whitewall: true),
+        new(TreadKind.Road, 30, 0.1f, RimKind.Spokes, 7, 0.64f, Color.Hex("#f2f4f8"), Color.Hex("#a8b2c0"), Color.Hex("#1f8dff")),
+        new(TreadKind.Staggered, 22, 0.1f, RimKind.Wire, 36, 0.66f, Color.Hex("#4d4f5c"), Color.Hex("#15161b"), Color.Hex("#86d82b")),
+        new(TreadKind.Road, 30, 0.1f, RimKind.Star, 6, 0.64f, Color.Hex("#ffe27a"), Color.Hex("#c0821a"), Color.Hex("#2a1a10")),
+    ];
+
     public static WheelStyle For(int vehicle, int variant) => vehicle switch
     {
         1 => s_hatchback[variant],
         2 => s_dirtBike[variant],
+        3 => s_chopper[variant],
         _ => s_truck[variant],
     };
 }
