@@ -58,6 +58,7 @@ public static class VehicleArt
         1 => HatchbackPainter.Paint(paint, PixelsPerMetre),
         2 => DirtBikePainter.Paint(paint, PixelsPerMetre),
         3 => ChopperPainter.Paint(paint, PixelsPerMetre),
+        4 => TrikePainter.Paint(paint, PixelsPerMetre),
         _ => TruckBodyPainter.Paint(paint, PixelsPerMetre),
     };
 

@@ -50,7 +50,7 @@ public sealed partial record VehicleGeometry
     public static VehicleGeometry BossTrike { get; } = new(
         "BragoCar",
         [
-            Box(-2.05f, -0.25f, 2.15f, 0.32f),
+            Box(-2.1f, -0.25f, 2.15f, 0.32f),
             [new(-1.15f, 0.32f), new(0.45f, 0.32f), new(0.1f, 0.92f), new(-1.0f, 0.92f)],
         ],
         // Two rear wheels in tandem under the trunk and one up front: the three-wheeler reads from the side.

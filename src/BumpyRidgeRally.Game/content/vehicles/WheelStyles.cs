@@ -37,11 +37,20 @@ internal static class WheelStyles
         new(TreadKind.Road, 30, 0.1f, RimKind.Star, 6, 0.64f, Color.Hex("#ffe27a"), Color.Hex("#c0821a"), Color.Hex("#2a1a10")),
     ];
 
+    private static readonly WheelStyle[] s_trike =
+    [
+        new(TreadKind.Road, 30, 0.1f, RimKind.Hubcap, 8, 0.5f, Color.White, Color.Hex("#9aa6b6"), Color.Hex("#ffc22e"), Whitewall: true),
+        new(TreadKind.Road, 30, 0.1f, RimKind.Spokes, 6, 0.56f, Color.Hex("#ffe27a"), Color.Hex("#c0821a"), Color.Hex("#2a1a10")),
+        new(TreadKind.Staggered, 20, 0.1f, RimKind.Dish, 5, 0.52f, Color.Hex("#4d4f5c"), Color.Hex("#15161b"), Color.Hex("#ff3b30")),
+        new(TreadKind.Road, 30, 0.1f, RimKind.Wire, 40, 0.58f, Color.White, Color.Hex("#9aa6b6"), Color.Hex("#8d5ad6"), Whitewall: true),
+    ];
+
     public static WheelStyle For(int vehicle, int variant) => vehicle switch
     {
         1 => s_hatchback[variant],
         2 => s_dirtBike[variant],
         3 => s_chopper[variant],
+        4 => s_trike[variant],
         _ => s_truck[variant],
     };
 }
