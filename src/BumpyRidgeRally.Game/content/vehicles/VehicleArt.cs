@@ -59,6 +59,7 @@ public static class VehicleArt
         2 => DirtBikePainter.Paint(paint, PixelsPerMetre),
         3 => ChopperPainter.Paint(paint, PixelsPerMetre),
         4 => TrikePainter.Paint(paint, PixelsPerMetre),
+        5 => QuadPainter.Paint(paint, PixelsPerMetre),
         _ => TruckBodyPainter.Paint(paint, PixelsPerMetre),
     };
 

@@ -45,12 +45,21 @@ internal static class WheelStyles
         new(TreadKind.Road, 30, 0.1f, RimKind.Wire, 40, 0.58f, Color.White, Color.Hex("#9aa6b6"), Color.Hex("#8d5ad6"), Whitewall: true),
     ];
 
+    private static readonly WheelStyle[] s_quad =
+    [
+        new(TreadKind.Paddles, 14, 0.14f, RimKind.Dish, 4, 0.5f, Color.White, Color.Hex("#8592a3"), Color.Hex("#ff5a1f")),
+        new(TreadKind.Knobs, 18, 0.13f, RimKind.Spokes, 5, 0.52f, Color.Hex("#4d4f5c"), Color.Hex("#15161b"), Color.Hex("#1f8dff")),
+        new(TreadKind.Chevrons, 12, 0.15f, RimKind.Star, 4, 0.5f, Color.Hex("#ffe27a"), Color.Hex("#c0821a"), Color.Hex("#2a1a10")),
+        new(TreadKind.Slants, 14, 0.14f, RimKind.Spokes, 6, 0.52f, Color.White, Color.Hex("#b9c3d2"), Color.Hex("#8d5ad6")),
+    ];
+
     public static WheelStyle For(int vehicle, int variant) => vehicle switch
     {
         1 => s_hatchback[variant],
         2 => s_dirtBike[variant],
         3 => s_chopper[variant],
         4 => s_trike[variant],
+        5 => s_quad[variant],
         _ => s_truck[variant],
     };
 }
