@@ -50,6 +50,7 @@ internal static class BodyShell
         layer.Blend = BlendMode.SourceAtop;
         layer.Stroke(cuts, 2 * Ink.Bold, Ink.Outline);
         layer.Restore();
+        Ink.CastShadow(c, shape, 0.04f, ppm * 0.04f);
         c.DrawLayer(layer);
     }
 

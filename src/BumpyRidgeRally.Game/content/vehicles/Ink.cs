@@ -49,6 +49,20 @@ internal static class Ink
         }
     }
 
+    /// <summary>Darkens what is already drawn under where <paramref name="shape"/> will go, as if it
+    /// stood a little in front: a blurred copy dropped by <paramref name="drop"/> metres.</summary>
+    public static void CastShadow(PaintCanvas c, VectorPath shape, float drop, float blurPixels)
+    {
+        PaintCanvas shade = MetreCanvas.LayerLike(c);
+        shade.Translate(0, -drop);
+        shade.Fill(shape, Color.Black.WithAlpha(0.5f));
+        shade.Blur(blurPixels);
+        c.Save();
+        c.Blend = BlendMode.SourceAtop;
+        c.DrawLayer(shade);
+        c.Restore();
+    }
+
     /// <summary>A soft white shine inside whatever <paramref name="layer"/> already holds.</summary>
     public static void Shine(PaintCanvas layer, VectorPath spot, float alpha, float blurPixels) =>
         Soft(layer, spot, Color.White, alpha, blurPixels);

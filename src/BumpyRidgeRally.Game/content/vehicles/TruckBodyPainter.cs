@@ -28,6 +28,7 @@ internal static partial class TruckBodyPainter
         PaintStacks(c);
         PaintWells(c);
         PaintUnderside(c, p);
+        PaintScoop(c, p, pixelsPerMetre);
         PaintShell(c, p, pixelsPerMetre);
         PaintFlares(c, p);
         PaintGlass(c);
@@ -99,6 +100,7 @@ internal static partial class TruckBodyPainter
 
         PaintPanelLines(layer, p);
         layer.Stroke(shell, Ink.Bold, Ink.Outline);
+        Ink.CastShadow(c, shell, 0.05f, ppm * 0.05f);
         c.DrawLayer(layer);
     }
 
