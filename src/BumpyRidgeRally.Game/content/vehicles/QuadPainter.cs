@@ -51,8 +51,8 @@ internal static class QuadPainter
         BodyShell.Wells(c, arches, Sill);
         BodyShell.Paint(c, Profile(), 0.4f, Sill, p, arches, new RectF(-1.2f, 0.0f, 2.45f, 0.4f), ppm, layer =>
         {
-            Ink.Shine(layer, new VectorPath().AddRoundedRect(new RectF(-1.1f, 0.32f, 0.5f, 0.04f), 0.02f), 0.7f, ppm * 0.02f);
-            Ink.Shine(layer, new VectorPath().AddRoundedRect(new RectF(0.62f, 0.32f, 0.5f, 0.04f), 0.02f), 0.7f, ppm * 0.02f);
+            Ink.Shine(layer, new RectF(-1.1f, 0.32f, 0.5f, 0.04f), 0.7f, ppm * 0.02f);
+            Ink.Shine(layer, new RectF(0.62f, 0.32f, 0.5f, 0.04f), 0.7f, ppm * 0.02f);
         });
 
         // Saddle, racks, grip, lamps.

@@ -62,8 +62,8 @@ internal static class TrikePainter
         layer.Stroke(new VectorPath().MoveTo(-2.1f, 0.36f).LineTo(2.1f, 0.33f), 0.02f, p.Accent);
         for (int i = 0; i < 6; i++)
             layer.FillRoundedRect(new RectF(0.62f + i * 0.1f, 0.12f, 0.035f, 0.16f), 0.017f, Ink.Outline.WithAlpha(0.7f));
-        Ink.Shine(layer, new VectorPath().AddRoundedRect(new RectF(-2.0f, 0.25f, 3.9f, 0.06f), 0.03f), 0.55f, ppm * 0.03f);
-        Ink.Shine(layer, new VectorPath().AddRoundedRect(new RectF(-0.8f, 0.87f, 0.8f, 0.04f), 0.02f), 0.7f, ppm * 0.02f);
+        Ink.Shine(layer, new RectF(-2.0f, 0.25f, 3.9f, 0.06f), 0.55f, ppm * 0.03f);
+        Ink.Shine(layer, new RectF(-0.8f, 0.87f, 0.8f, 0.04f), 0.7f, ppm * 0.02f);
     }
 
     /// <summary>The supercharger standing out of the hood, with its scoop and drive pulley.</summary>
