@@ -25,9 +25,11 @@ public static class VehicleArt
     /// <summary>A soft dark ellipse, 4 m × 0.7 m, pivot at its centre, to lay under a vehicle.</summary>
     public static Sprite Shadow => s_shadow ??= PaintShadow();
 
-    /// <summary>The body of <paramref name="vehicle"/> in paint job <paramref name="paint"/> (wraps round).</summary>
+    /// <summary>The body of <paramref name="vehicle"/> (as in <see cref="VehicleGeometry.For"/>) in paint
+    /// job <paramref name="paint"/> (wraps round).</summary>
     public static Sprite BodyFor(int vehicle, int paint)
     {
+        vehicle = Known(vehicle);
         int p = Wrap(paint, PaintCount);
         lock (s_bodies)
         {
@@ -42,6 +44,7 @@ public static class VehicleArt
     /// chopper have wheels of two sizes).</summary>
     public static Sprite WheelFor(int vehicle, int variant, int wheel = 0)
     {
+        vehicle = Known(vehicle);
         int v = Wrap(variant, WheelVariantCount);
         IReadOnlyList<WheelMount> mounts = VehicleGeometry.For(vehicle).Wheels;
         float radius = mounts[Math.Clamp(wheel, 0, mounts.Count - 1)].Radius;
@@ -64,6 +67,9 @@ public static class VehicleArt
     };
 
     private static int Wrap(int i, int n) => ((i % n) + n) % n;
+
+    // Unknown vehicles get the truck, as their geometry does; one cache entry serves them all.
+    private static int Known(int vehicle) => (uint)vehicle < VehicleGeometry.Count ? vehicle : 0;
 
     private static Sprite PaintShadow()
     {
