@@ -35,9 +35,17 @@ internal static class BodyShell
         layer.FillRect(new RectF(-10f, sill - 0.1f, 20f, band + 0.1f), Engine.Paint.Linear(new(0, sill + band), new(0, sill),
             p.Dark.WithAlpha(0), p.Dark.WithAlpha(0.7f)));
         layer.Restore();
+        // Shade round the arches, and below them drop the body's shadow on the running gear.
         var rims = new VectorPath();
-        foreach (Arch a in arches) rims.AddCircle(a.Hub, a.Radius + 0.05f);
-        Ink.Soft(layer, rims, p.Dark, 0.8f, ppm * 0.07f);
+        float left = float.MaxValue, right = float.MinValue, archTop = sill;
+        foreach (Arch a in arches)
+        {
+            rims.AddCircle(a.Hub, a.Radius + 0.05f);
+            left = MathF.Min(left, a.Hub.X - a.Radius - 0.05f);
+            right = MathF.Max(right, a.Hub.X + a.Radius + 0.05f);
+            archTop = MathF.Max(archTop, a.Hub.Y + a.Radius + 0.1f);
+        }
+        if (arches.Count > 0) Ink.Soft(layer, rims, new RectF(left, sill - 0.05f, right - left, archTop - sill + 0.05f), p.Dark, 0.8f, ppm * 0.07f);
         details?.Invoke(layer);
         layer.Stroke(shape, Ink.Bold, Ink.Outline);
 
@@ -50,6 +58,21 @@ internal static class BodyShell
         layer.Blend = BlendMode.SourceAtop;
         layer.Stroke(cuts, 2 * Ink.Bold, Ink.Outline);
         layer.Restore();
+        Ink.CastShadow(c, shape, new RectF(-10f, sill - 1f, 20f, archTop - sill + 1f), 0.04f, ppm * 0.04f);
+        c.DrawLayer(layer);
+    }
+
+    /// <summary>A painted part (tank, fender, fairing): gradient, optional side graphic, a shine band
+    /// under its top edge and the outline.</summary>
+    public static void Panel(PaintCanvas c, VectorPath shape, BodyPaint p, float top, float bottom, float ppm,
+        RectF? decalArea = null, RectF? shine = null)
+    {
+        PaintCanvas layer = MetreCanvas.LayerLike(c);
+        layer.Fill(shape, Engine.Paint.Linear(new(0, top), new(0, bottom),
+            new GradientStop(0, p.Light), new GradientStop(0.5f, p.Base), new GradientStop(1, p.Dark)));
+        if (decalArea is RectF area) Decals.Paint(layer, p, area);
+        if (shine is RectF s) Ink.Shine(layer, s, 0.6f, ppm * 0.025f);
+        layer.Stroke(shape, Ink.Line, Ink.Outline);
         c.DrawLayer(layer);
     }
 

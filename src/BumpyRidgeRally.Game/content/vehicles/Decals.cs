@@ -9,15 +9,16 @@ internal static class Decals
     /// <summary>The side panel the graphics are laid out on (the truck's, between sill and waist).</summary>
     public static readonly RectF Home = new(-1.8f, -0.1f, 3.72f, 0.6f);
 
-    /// <summary>Paints the side graphic of <paramref name="p"/> into a body layer, stretched from
-    /// <see cref="Home"/> onto <paramref name="area"/> and clipped to the ink already there.</summary>
+    /// <summary>Paints the side graphic of <paramref name="p"/> into a body layer, clipped to the ink
+    /// already there. <see cref="Home"/> is scaled evenly to the height of <paramref name="area"/> with the
+    /// front edges matched, so flames start at the nose and a short panel shows the graphic's front.</summary>
     public static void Paint(PaintCanvas layer, BodyPaint p, RectF area)
     {
         layer.Save();
         layer.Blend = BlendMode.SourceAtop;
-        layer.Translate(area.X, area.Y);
-        layer.Scale(area.Width / Home.Width, area.Height / Home.Height);
-        layer.Translate(-Home.X, -Home.Y);
+        layer.Translate(area.XMax, area.Y);
+        layer.Scale(area.Height / Home.Height);
+        layer.Translate(-Home.XMax, -Home.Y);
         switch (p.Decal)
         {
             case TruckDecal.Swoosh: Swoosh(layer, p); break;

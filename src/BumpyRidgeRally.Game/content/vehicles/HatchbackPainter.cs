@@ -56,8 +56,8 @@ internal static class HatchbackPainter
         layer.FillRoundedRect(new RectF(-0.48f, 0.4f, 0.18f, 0.055f), 0.027f, Ink.Outline);
         layer.FillRoundedRect(new RectF(-0.46f, 0.42f, 0.14f, 0.022f), 0.011f, Ink.Chrome);
         layer.Stroke(new VectorPath().MoveTo(-1.5f, 0.46f).LineTo(1.44f, 0.4f), Ink.Fine, p.Dark.WithAlpha(0.5f));
-        Ink.Shine(layer, new VectorPath().AddRoundedRect(new RectF(-1.35f, 0.3f, 2.6f, 0.06f), 0.03f), 0.55f, ppm * 0.03f);
-        Ink.Shine(layer, new VectorPath().AddRoundedRect(new RectF(-1.0f, 1.04f, 0.85f, 0.05f), 0.025f), 0.7f, ppm * 0.02f);
-        Ink.Shine(layer, new VectorPath().AddPolygon([new(0.9f, 0.5f), new(1.38f, 0.42f), new(1.36f, 0.38f), new(0.9f, 0.45f)]), 0.6f, ppm * 0.02f);
+        Ink.Shine(layer, new RectF(-1.35f, 0.3f, 2.6f, 0.06f), 0.55f, ppm * 0.03f);
+        Ink.Shine(layer, new RectF(-1.0f, 1.04f, 0.85f, 0.05f), 0.7f, ppm * 0.02f);
+        Ink.Soft(layer, new VectorPath().AddPolygon([new(0.9f, 0.5f), new(1.38f, 0.42f), new(1.36f, 0.38f), new(0.9f, 0.45f)]), new RectF(0.9f, 0.38f, 0.48f, 0.12f), Color.White, 0.6f, ppm * 0.02f);
     }
 }

@@ -72,13 +72,7 @@ internal static partial class TruckBodyPainter
         Vector2 side = new(-along.Y, along.X);
         Ink.Tube(c, new VectorPath().MoveTo(top).LineTo(end), 0.05f, Ink.Chrome);
         Ink.Tube(c, new VectorPath().MoveTo(top).LineTo(top + along * 0.3f), 0.11f, p.Trim.Shade(1.6f));
-        // The coil, as the slanted near halves of its turns.
-        for (float t = 0.04f; t < length - 0.02f; t += 0.065f)
-        {
-            Vector2 a = top + along * t + side * 0.085f, b = top + along * (t + 0.035f) - side * 0.085f;
-            c.StrokeLine(a, b, 0.055f, Ink.Outline);
-            c.StrokeLine(a, b, 0.03f, p.Spring);
-        }
+        Ink.Coil(c, top, end, 0.085f, 0.065f, p.Spring);
         c.FillCircle(top, 0.04f, Ink.Outline);
         c.FillCircle(top, 0.022f, Ink.Chrome);
     }

@@ -35,8 +35,18 @@ internal static partial class TruckBodyPainter
         Ink.Part(c, new VectorPath().AddRoundedRect(new RectF(0.9f, 0.6f, 0.1f, 0.13f), 0.04f), Ink.Rubber, Ink.Fine);
     }
 
+    /// <summary>A scoop standing proud of the hood, behind the shell so the hood line runs across its foot.</summary>
+    private static void PaintScoop(PaintCanvas c, BodyPaint p, float ppm)
+    {
+        var scoop = new VectorPath().AddRoundedPolygon([new(1.16f, 0.44f), new(1.2f, 0.6f), new(1.5f, 0.58f), new(1.58f, 0.42f)], 0.04f);
+        BodyShell.Panel(c, scoop, p, 0.6f, 0.42f, ppm, shine: new RectF(1.22f, 0.53f, 0.22f, 0.03f));
+        c.FillRoundedRect(new RectF(1.46f, 0.45f, 0.07f, 0.1f), 0.025f, Ink.Outline);
+    }
+
     private static void PaintLights(PaintCanvas c, BodyPaint p)
     {
+        // Chrome grille on the nose, behind the headlight.
+        Ink.Part(c, new VectorPath().AddRoundedRect(new RectF(Nose - 0.07f, 0.04f, 0.1f, 0.36f), 0.04f), Ink.ChromeAcross(new(Nose - 0.07f, 0), new(Nose + 0.03f, 0)), Ink.Fine);
         // Headlight on the nose, with a warm glow.
         c.FillCircle(new(Nose + 0.02f, 0.3f), 0.16f, Engine.Paint.Radial(new(Nose + 0.02f, 0.3f), 0.16f,
             Color.Hex("#fff4b0").WithAlpha(0.6f), Color.Hex("#fff4b0").WithAlpha(0)));
@@ -57,7 +67,7 @@ internal static partial class TruckBodyPainter
 
     private static void PaintBumpers(PaintCanvas c, BodyPaint p)
     {
-        foreach (RectF r in new[] { new RectF(1.63f, -0.02f, 0.26f, 0.2f), new RectF(-1.89f, -0.02f, 0.24f, 0.2f) })
+        foreach (RectF r in new[] { new RectF(1.63f, -0.02f, 0.25f, 0.2f), new RectF(-1.88f, -0.02f, 0.23f, 0.2f) })
         {
             Ink.Part(c, new VectorPath().AddRoundedRect(r, 0.06f), Engine.Paint.Linear(new(0, r.YMax), new(0, r.Y),
                 p.Trim.Shade(2.2f), p.Trim), Ink.Line);

@@ -28,6 +28,7 @@ internal static partial class TruckBodyPainter
         PaintStacks(c);
         PaintWells(c);
         PaintUnderside(c, p);
+        PaintScoop(c, p, pixelsPerMetre);
         PaintShell(c, p, pixelsPerMetre);
         PaintFlares(c, p);
         PaintGlass(c);
@@ -90,15 +91,19 @@ internal static partial class TruckBodyPainter
         layer.Restore();
 
         // Shadow round the arches, where the panel turns in towards the wells.
-        var rim = new VectorPath();
-        foreach (Vector2 hub in new[] { RearHub, FrontHub }) rim.AddCircle(hub, ArchRadius + 0.05f);
-        Ink.Soft(layer, rim, p.Dark, 0.8f, ppm * 0.08f);
-        Ink.Shine(layer, new VectorPath().AddRoundedRect(new RectF(-1.55f, 0.24f, 3.2f, 0.07f), 0.035f), 0.55f, ppm * 0.03f);
-        Ink.Shine(layer, new VectorPath().AddRoundedRect(new RectF(-0.38f, 0.98f, 0.72f, 0.05f), 0.025f), 0.7f, ppm * 0.02f);
-        Ink.Shine(layer, new VectorPath().AddPolygon([new(1.15f, 0.47f), new(1.7f, 0.39f), new(1.7f, 0.36f), new(1.15f, 0.42f)]), 0.6f, ppm * 0.02f);
+        float archTop = RearHub.Y + ArchRadius + 0.1f;
+        foreach (Vector2 hub in new[] { RearHub, FrontHub })
+        {
+            var rim = new VectorPath().AddCircle(hub, ArchRadius + 0.05f);
+            Ink.Soft(layer, rim, new RectF(hub.X - ArchRadius - 0.05f, Sill - 0.05f, 2 * ArchRadius + 0.1f, archTop - Sill + 0.05f), p.Dark, 0.8f, ppm * 0.08f);
+        }
+        Ink.Shine(layer, new RectF(-1.55f, 0.24f, 3.2f, 0.07f), 0.55f, ppm * 0.03f);
+        Ink.Shine(layer, new RectF(-0.38f, 0.98f, 0.72f, 0.05f), 0.7f, ppm * 0.02f);
+        Ink.Soft(layer, new VectorPath().AddPolygon([new(1.15f, 0.47f), new(1.7f, 0.39f), new(1.7f, 0.36f), new(1.15f, 0.42f)]), new RectF(1.15f, 0.36f, 0.55f, 0.11f), Color.White, 0.6f, ppm * 0.02f);
 
         PaintPanelLines(layer, p);
         layer.Stroke(shell, Ink.Bold, Ink.Outline);
+        Ink.CastShadow(c, shell, new RectF(-2f, -0.6f, 4f, archTop + 0.6f), 0.05f, ppm * 0.05f);
         c.DrawLayer(layer);
     }
 

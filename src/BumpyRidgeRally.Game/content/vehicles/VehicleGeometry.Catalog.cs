@@ -50,7 +50,7 @@ public sealed partial record VehicleGeometry
     public static VehicleGeometry BossTrike { get; } = new(
         "BragoCar",
         [
-            Box(-2.05f, -0.25f, 2.15f, 0.32f),
+            Box(-2.1f, -0.25f, 2.15f, 0.32f),
             [new(-1.15f, 0.32f), new(0.45f, 0.32f), new(0.1f, 0.92f), new(-1.0f, 0.92f)],
         ],
         // Two rear wheels in tandem under the trunk and one up front: the three-wheeler reads from the side.
@@ -65,7 +65,7 @@ public sealed partial record VehicleGeometry
         [new(new(-0.8f, -0.35f), 0.43f), new(new(0.82f, -0.35f), 0.43f)],
         new RectF(-1.3f, -0.5f, 2.65f, 1.4f),
         new(-0.05f, 1.2f),
-        new(-1.08f, 0.08f));
+        new(-1.3f, 0.16f));
 
     private static readonly VehicleGeometry[] s_all = [MonsterTruck, Hatchback, DirtBike, Chopper, BossTrike, Quad];
 

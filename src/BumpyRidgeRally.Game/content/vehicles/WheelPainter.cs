@@ -14,7 +14,8 @@ internal static partial class WheelPainter
 
     public static Sprite Paint(WheelStyle s, float radius, float pixelsPerMetre, string name)
     {
-        float m = radius + Ink.Bold;
+        // The ink ends at the radius (the outline included), so the tyre meets the ground where physics does.
+        float m = radius + 0.02f;
         var bounds = new RectF(-m, -m, 2 * m, 2 * m);
         PaintCanvas c = MetreCanvas.Create(bounds, pixelsPerMetre);
         c.Scale(radius);
@@ -41,10 +42,11 @@ internal static partial class WheelPainter
 
     private static void Tyre(PaintCanvas c, WheelStyle s, Pen pen)
     {
-        float carcass = s.Tread == TreadKind.Road ? 1f : 1f - s.TreadDepth;
+        float outer = 1f - pen.Bold;
+        float carcass = s.Tread == TreadKind.Road ? outer : outer - s.TreadDepth;
         var blocks = new List<VectorPath>();
         if (s.Tread != TreadKind.Road)
-            for (int i = 0; i < s.TreadCount; i++) blocks.Add(Block(s, i, carcass));
+            for (int i = 0; i < s.TreadCount; i++) blocks.Add(Block(s, i, carcass, outer));
         var disc = new VectorPath().AddCircle(Vector2.Zero, carcass);
 
         // Outline everything first, then fill: the blocks and tyre share one silhouette with no seams.
@@ -69,7 +71,7 @@ internal static partial class WheelPainter
             {
                 float a = i * MathF.Tau / s.TreadCount;
                 Vector2 dir = new(MathF.Cos(a), MathF.Sin(a));
-                c.StrokeLine(dir * 0.9f, dir * 0.99f, pen.Fine, Ink.Outline.WithAlpha(0.8f));
+                c.StrokeLine(dir * (outer - 0.09f), dir * outer, pen.Fine, Ink.Outline.WithAlpha(0.8f));
             }
 
         float rim = s.RimFraction;
@@ -86,23 +88,29 @@ internal static partial class WheelPainter
     }
 
     /// <summary>Tread block <paramref name="i"/>, built pointing up and turned into place.</summary>
-    private static VectorPath Block(WheelStyle s, int i, float carcass)
+    private static VectorPath Block(WheelStyle s, int i, float carcass, float outer)
     {
         float w = MathF.Tau / s.TreadCount;
-        float b = carcass - 0.04f;
+        float b = carcass - 0.04f, t = outer;
         Vector2[] pts = s.Tread switch
         {
-            TreadKind.Paddles => [new(-0.3f * w, b), new(0.3f * w, b), new(0.27f * w, 1f), new(-0.27f * w, 1f)],
+            TreadKind.Paddles => [new(-0.3f * w, b), new(0.3f * w, b), new(0.27f * w, t), new(-0.27f * w, t)],
             TreadKind.Staggered => i % 2 == 0
-                ? [new(-0.3f * w, b), new(0.3f * w, b), new(0.28f * w, 1f), new(-0.28f * w, 1f)]
-                : [new(-0.26f * w, b), new(0.26f * w, b), new(0.24f * w, 1f - s.TreadDepth * 0.45f), new(-0.24f * w, 1f - s.TreadDepth * 0.45f)],
-            TreadKind.Chevrons => [new(-0.34f * w, b), new(0.34f * w, b), new(0.34f * w, 1f), new(0, 1f - s.TreadDepth * 0.4f), new(-0.34f * w, 1f)],
-            TreadKind.Slants => [new(-0.42f * w, b), new(0.02f * w, b), new(0.34f * w, 1f), new(-0.1f * w, 1f)],
-            _ => [new(-0.24f * w, b), new(0.24f * w, b), new(0.22f * w, 1f), new(-0.22f * w, 1f)],
+                ? [new(-0.3f * w, b), new(0.3f * w, b), new(0.28f * w, t), new(-0.28f * w, t)]
+                : [new(-0.26f * w, b), new(0.26f * w, b), new(0.24f * w, t - s.TreadDepth * 0.45f), new(-0.24f * w, t - s.TreadDepth * 0.45f)],
+            TreadKind.Chevrons => [new(-0.34f * w, b), new(0.34f * w, b), new(0.34f * w, t), new(0, t - s.TreadDepth * 0.4f), new(-0.34f * w, t)],
+            TreadKind.Slants => [new(-0.42f * w, b), new(0.02f * w, b), new(0.34f * w, t), new(-0.1f * w, t)],
+            _ => [new(-0.24f * w, b), new(0.24f * w, b), new(0.22f * w, t), new(-0.22f * w, t)],
         };
         float turn = i * w - MathF.PI / 2;
         var m = Matrix3x2.CreateRotation(turn);
-        for (int k = 0; k < pts.Length; k++) pts[k] = Vector2.Transform(pts[k], m);
+        for (int k = 0; k < pts.Length; k++)
+        {
+            // Corners pulled in onto the tread circle, so none pokes past the wheel's radius.
+            Vector2 q = pts[k];
+            if (q.Length() > outer) q *= outer / q.Length();
+            pts[k] = Vector2.Transform(q, m);
+        }
         return new VectorPath().AddRoundedPolygon(pts, s.Tread == TreadKind.Knobs ? 0.04f : 0.025f);
     }
 }
