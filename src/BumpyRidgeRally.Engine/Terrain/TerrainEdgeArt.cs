@@ -41,8 +41,8 @@ internal static class TerrainEdgeArt
             float x = k * step + step * 0.5f;
             c.FillEllipse(new Vector2(x, 18.5f), step * 0.5f, 6f, Color.Lerp(body, under, 0.45f));
         }
-        c.FillRect(new RectF(0, 0, Width, 4), highlight);
-        c.FillRect(new RectF(0, 4, Width, 2.5f), Paint.Linear(new Vector2(0, 4), new Vector2(0, 6.5f), Color.Lerp(highlight, body, 0.4f), body));
+        c.FillRect(new RectF(0, 0, Width, 5), highlight);
+        c.FillRect(new RectF(0, 5, Width, 3f), Paint.Linear(new Vector2(0, 5), new Vector2(0, 8), Color.Lerp(highlight, body, 0.4f), body));
         var texture = c.ToTexture("terrain-edge");
         return texture;
     }

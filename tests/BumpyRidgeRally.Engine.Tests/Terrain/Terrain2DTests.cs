@@ -10,11 +10,12 @@ public sealed class Terrain2DTests : IDisposable
         [new(0, 0), new(0.15f, 0), new(0.3f, 6), new(0.45f, -3), new(0.5f, -3), new(0.7f, 9), new(0.85f, 2), new(1, 0)];
 
     private readonly GameHost _host;
+    private readonly NullRenderBackend _render = new();
     private Terrain2D _piece = null!;
 
     public Terrain2DTests()
     {
-        _host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), null);
+        _host = new GameHost(_render, new NullAudioBackend(), new ScriptedInput(), null);
         _host.Scenes.Register("S", _ => { });
         _host.LoadFirstScene("S");
     }
@@ -208,6 +209,23 @@ public sealed class Terrain2DTests : IDisposable
         var t = Piece(200, 4, 1, TerrainFeature.Bump(20, 4, 0.6f), TerrainFeature.Bump(26, 4, 0.6f), TerrainFeature.Kicker(150, 10, 2));
         int total = t.FillRenderer!.Vertices.Length + t.EdgeRenderer!.Vertices.Length;
         Assert.InRange(total, 100, 1000);
+    }
+
+    [Theory]
+    [InlineData(100f, 2)]
+    [InlineData(-40f, 0)]
+    [InlineData(420f, 0)]
+    [InlineData(240f, 2)]
+    public void OnlyAPieceInViewIsDrawn(float cameraX, int calls)
+    {
+        // The view is 57 m × 32 m; the piece spans x 50..250.
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        cam.OrthographicSize = 16;
+        cam.Transform.Position = new Vector3(cameraX, 0, -10);
+        var t = Piece();
+        t.Transform.Position = new Vector3(50, 0, 0);
+        _host.RunFrame(1 / 60f);
+        Assert.Equal(calls, _render.LastFrameCalls);
     }
 
     private static float Outline(Terrain2D t, float x)
