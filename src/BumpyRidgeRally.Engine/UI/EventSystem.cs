@@ -80,11 +80,16 @@ public static class EventSystem
         }
 
         float wheel = Input.MouseWheel;
-        if (wheel != 0 && target is not null && Find<IScrollHandler>(target) is { } scroll)
-            Safe(() => scroll.OnScroll(wheel));
+        if (wheel != 0 && target is not null) Scroll(target, wheel);
 
         s_lastPointer = mouse;
         UiNavigation.Process();
+    }
+
+    // Its own method: a lambda capturing locals in Process would allocate every frame.
+    private static void Scroll(GameObject target, float wheel)
+    {
+        if (Find<IScrollHandler>(target) is { } scroll) Safe(() => scroll.OnScroll(wheel));
     }
 
     private static void UpdateHover(IPointerEnterExit? now)

@@ -15,6 +15,21 @@ public static class HudArt
     /// <summary>A checkered target flag for the "next record" label.</summary>
     public static Sprite Flag => s_flag ??= PaintFlag();
     public static Sprite Cloud => s_cloud ??= PaintCloud();
+    /// <summary>A red jerry can.</summary>
+    public static Sprite FuelCan => s_fuelCan ??= PaintFuelCan();
+    private static Sprite? s_fuelCan;
+
+    private static Sprite PaintFuelCan()
+    {
+        var c = new PaintCanvas(128, 128);
+        var ink = Color.Hex("#3a0c06");
+        c.FillWithOutline(new VectorPath().AddRoundedPolygon([new Vector2(22, 30), new Vector2(70, 14), new Vector2(106, 14), new Vector2(106, 116), new Vector2(22, 116)], 12),
+            Paint.Linear(new Vector2(20, 14), new Vector2(108, 116), Color.Hex("#ff5a3c"), Color.Hex("#b81e0e")), ink, 6);
+        c.FillWithOutline(new VectorPath().AddRoundedRect(new RectF(30, 2, 26, 20), 5), Color.Hex("#ffcf3d"), ink, 5);
+        c.StrokeLine(new Vector2(42, 52), new Vector2(88, 98), 9, Color.White.WithAlpha(0.55f));
+        c.StrokeLine(new Vector2(88, 52), new Vector2(42, 98), 9, Color.White.WithAlpha(0.55f));
+        return new Sprite(c.ToTexture("fuel-can"), 128);
+    }
     private static Sprite PaintSamosa()
     {
         var c = new PaintCanvas(128, 128);

@@ -8,12 +8,19 @@ public sealed class RaceHud
 {
     private Text _distance = null!, _coins = null!, _lastRecord = null!, _awardText = null!, _awardMsg = null!;
     private Animator _award = null!;
+    private Slider _fuel = null!;
+    private Text _fuelText = null!;
+    private GameObject _lowFuel = null!, _gamePlay = null!, _canvas = null!;
 
     public static RaceHud Build()
     {
         var hud = new RaceHud();
         var canvas = SceneKit.Canvas("UIcanvas", "UIcanvas");
-        var t = canvas.Transform;
+        hud._canvas = canvas;
+        var play = SceneKit.Ui("GamePlay", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        play.GetComponent<RectTransform>()!.Stretch();
+        hud._gamePlay = play;
+        var t = play.Transform;
         var top = new Vector2(0.5f, 1f);
 
         var distPanel = SceneKit.Picture("DistancePanel", t, top, new Vector2(0, -24), new Vector2(360, 120), HudArt.Panel);
@@ -28,10 +35,13 @@ public sealed class RaceHud
         SceneKit.Picture("Flag", recPanel.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(48, 48), HudArt.Flag);
         hud._lastRecord = SceneKit.Label("LastRecord", recPanel.Transform, new Vector2(0.55f, 0.5f), Vector2.Zero, new Vector2(220, 56), "500 m", 38);
 
-        var coinPanel = SceneKit.Picture("CoinPanel", t, new Vector2(0, 1), new Vector2(24, -24), new Vector2(330, 100), HudArt.Panel);
+        var coinPanel = SceneKit.Picture("CoinPanel", t, new Vector2(0, 1), new Vector2(24, -24), new Vector2(380, 100), HudArt.Panel);
         coinPanel.Rect.Pivot = new Vector2(0, 1);
         SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(58, 4), new Vector2(84, 84), HudArt.Samosa);
-        hud._coins = SceneKit.Label("CoinTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(225, 0), new Vector2(200, 80), "0", 60, TextAnchor.MiddleLeft);
+        hud._coins = SceneKit.Label("CoinTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(250, 80), "0", 60, TextAnchor.MiddleLeft);
+        hud._coins.Rect.Pivot = new Vector2(0, 0.5f);
+
+        FuelGauge(hud, t);
 
         var award = SceneKit.Ui("Award", t, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(900, 220));
         var group = award.AddComponent<CanvasGroup>();
@@ -56,6 +66,14 @@ public sealed class RaceHud
         return hud;
     }
 
+    private static AudioSource Sound(GameObject on, string name, AudioClip clip)
+    {
+        var go = new GameObject(name, on.Transform);
+        var a = go.AddComponent<AudioSource>();
+        a.Clip = clip;
+        return a;
+    }
+
     private static void Pedal(Transform canvas, CarInput input, bool gas, Vector2 anchor, Vector2 pos, Vector2 pivot)
     {
         var img = SceneKit.Picture(gas ? "GasPedal" : "BrakePedal", canvas, anchor, pos, new Vector2(230, 290), gas ? UiArt.GasPedal : UiArt.BrakePedal);
@@ -68,8 +86,46 @@ public sealed class RaceHud
         p.picture = img;
     }
 
+    private static void FuelGauge(RaceHud hud, Transform t)
+    {
+        var panel = SceneKit.Picture("FuelPanel", t, new Vector2(0, 1), new Vector2(24, -136), new Vector2(380, 84), HudArt.Panel);
+        panel.Rect.Pivot = new Vector2(0, 1);
+        SceneKit.Picture("FuelIcon", panel.Transform, new Vector2(0, 0.5f), new Vector2(48, 2), new Vector2(64, 64), HudArt.FuelCan);
+        var track = SceneKit.Picture("Track", panel.Transform, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(180, 34), UiArt.SliderTrack);
+        track.Rect.Pivot = new Vector2(0, 0.5f);
+        track.Type = ImageType.Sliced;
+        var fill = SceneKit.Picture("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(174, 28), UiArt.SliderFill);
+        fill.Type = ImageType.Sliced;
+        fill.Fill = ImageFill.Horizontal;
+        fill.Color = Color.Hex("#ffcf3d");
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.MaxValue = 100;
+        slider.FillImage = fill;
+        slider.Interactable = false;
+        slider.Value = 100;
+        hud._fuel = slider;
+        hud._fuelText = SceneKit.Label("FuelTXT", panel.Transform, new Vector2(1, 0.5f), new Vector2(-52, 0), new Vector2(90, 60), "100", 40);
+        var low = SceneKit.Label("LowFuel", t, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800, 100), "LOW FUEL!", 76, color: Color.Hex("#ff5a3c"));
+        low.Outline = Color.Hex("#4a0c02");
+        low.OutlineWidth = 4;
+        var blink = low.GameObject.AddComponent<Animator>();
+        blink.UnscaledTime = false;
+        blink.AddTriggerMotion("Blink", 0.8f, v => low.Color = low.Color.WithAlpha(0.35f + 0.65f * MathF.Abs(MathF.Cos(v * MathF.PI))));
+        low.GameObject.AddComponent<Blinker>().animator = blink;
+        low.GameObject.SetActive(false);
+        hud._lowFuel = low.GameObject;
+    }
+
     public void Bind(GameManager gm)
     {
+        gm.gamePlay = _gamePlay;
+        gm.FuelSlider = _fuel;
+        gm.FuelTXT = _fuelText;
+        gm.lowFuel = _lowFuel;
+        gm.coinSound = Sound(_canvas, "CoinSound", GameSounds.CoinChime);
+        gm.fuelSound = Sound(_canvas, "FuelSound", GameSounds.FuelChime);
+        gm.fuelAlarm = Sound(_canvas, "FuelAlarm", GameSounds.LowFuelAlarm);
+        RaceMenus.BuildLostMenu(_canvas.Transform, gm);
         gm.DistanceTXT = _distance;
         gm.CoinTXT = _coins;
         gm.LastRecord = _lastRecord;

@@ -8,17 +8,33 @@ namespace BumpyRidgeRally.Game;
 /// </summary>
 public static class RaceScene
 {
+    /// <summary>
+    /// Height the ground is laid at, metres: the deepest valleys stay above the fall-out line at −1.5 and a
+    /// vehicle put back at a checkpoint (at y = 20) drops only a little onto the road.
+    /// </summary>
+    public const float GroundY = 17.5f;
+
     public static void Build(int world)
     {
         var cam = SceneKit.MainCamera(12, Color.Hex("#8fd3ff"));
         cam.GameObject.AddComponent<SmoothFollow2D>();
         SceneKit.SkyGradient(cam, Color.Hex("#4aa3ec"), Color.Hex("#d8f1ff"));
         Clouds(cam.Transform);
+        VillageBackdrop.Build(cam);
 
         var start = new GameObject("StartPoint") { Tag = "StartPoint" };
-        start.Transform.Position = new Vector3(0, 2.2f, 0);
+        start.Transform.Position = new Vector3(0, GroundY + 1.8f, 0);
 
-        FlatGround.Build(-80, 4200);
+        var pool = new GameObject("GroundContainer");
+        var pieces = VillageGround.Build(pool.Transform);
+        // Waiting pieces lie far below the world until the streamer lays them.
+        pool.Transform.Position = new Vector3(0, -2000, 0);
+        var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };
+        spawner.Transform.Position = new Vector3(0, GroundY, 0);
+        var road = spawner.AddComponent<RoadSequencial>();
+        road.thisTheme = world;
+        road.groundContainer = pool.Transform;
+        road.terrains = pieces;
 
         var control = new GameObject("ControlGRP");
         var wall = new GameObject("BlockWall", control.Transform);
@@ -41,7 +57,7 @@ public static class RaceScene
 
         new GameObject("Players");
         if (Autopilot.On) new GameObject("Autopilot").AddComponent<Autopilot>();
-        new GameObject("PlayerSpawn").AddComponent<InterimPlayerSpawn>();
+        start.AddComponent<StartLineInterim>();
     }
 
     private static void Clouds(Transform cam)

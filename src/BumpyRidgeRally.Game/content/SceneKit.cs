@@ -63,4 +63,38 @@ public static class SceneKit
         var sky = new GameObject("Sky", cam.Transform);
         sky.AddComponent<CameraBackdrop>().Set(top, bottom);
     }
+
+    /// <summary>A painted button with a caption; <paramref name="onClick"/> runs on click (or Enter when focused).</summary>
+    public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Sprite art, string caption,
+        float fontSize, Action onClick)
+    {
+        var go = Ui(name, parent, anchor, pos, size);
+        var img = go.AddComponent<Image>();
+        img.Sprite = art;
+        img.Type = ImageType.Sliced;
+        var b = go.AddComponent<Button>();
+        b.OnClick += onClick;
+        var label = Label("Caption", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, caption, fontSize);
+        label.Outline = new Color(0, 0, 0, 0.35f);
+        label.OutlineWidth = 2;
+        label.Shadow = null;
+        return b;
+    }
+
+    /// <summary>A full-screen dimmer with a panel in the middle, hidden until shown.</summary>
+    public static GameObject Panel(string name, Transform canvas, Vector2 size, Sprite art, float dim = 0.55f)
+    {
+        var root = Ui(name, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        root.GetComponent<RectTransform>()!.Stretch();
+        var shade = root.AddComponent<Image>();
+        shade.Color = new Color(0.02f, 0.04f, 0.1f, dim);
+        shade.RaycastTarget = true;
+        var body = Ui("Body", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var img = body.AddComponent<Image>();
+        img.Sprite = art;
+        img.Type = ImageType.Sliced;
+        root.AddComponent<UiPanel>();
+        root.SetActive(false);
+        return root;
+    }
 }

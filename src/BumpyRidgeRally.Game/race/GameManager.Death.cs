@@ -193,6 +193,8 @@ public sealed partial class GameManager
         deactivateAIs = false;
         start?.GetComponent<IPlayerSpawner>()?.ResetCar();
         Time.timeScale = 1;
+        // The scene-start routine reads the balance back from the store: keep what was earned since the last save.
+        SaveCoinsToDisk();
         StartCoroutine(SceneStart());
         player = start?.Transform;
         DistanceTXT?.SetNumber((long)DistanceTemp);
@@ -264,4 +266,7 @@ public sealed partial class GameManager
     }
 
     public void UIShowRateUsPop() => rateUsPop?.SetActive(true);
+
+    /// <summary>The player pressed a video button.</summary>
+    public void ClickedOnVideo() => videoButtonClicked = "True";
 }

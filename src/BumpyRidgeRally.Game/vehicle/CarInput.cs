@@ -35,10 +35,17 @@ public sealed class CarInput : Component
         if (instance == this) instance = null;
     }
 
-    public void SetController(CarController c) => carController = c;
+    /// <summary>A new vehicle takes over; a pedal still held presses again on it.</summary>
+    public void SetController(CarController c)
+    {
+        carController = c;
+        _gasDown = _brakeDown = false;
+    }
 
     public void Gas()
     {
+        // The first press of the gas starts the race clock and the fuel.
+        if (carController is not null) GameManager.instance?.StartFuelCalculation();
         carController?.Acceleration();
         carAccel = true;
         t = 0;

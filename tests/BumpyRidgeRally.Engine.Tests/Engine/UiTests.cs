@@ -205,6 +205,7 @@ public sealed class UiTests : IDisposable
         Mouse(new Vector2(200, 300), down: false);
         Assert.Empty(back.Calls);
         Assert.Empty(front.Calls);
-        Assert.False(EventSystem.PointerOverUi);
+        // A non-interactable group still catches the pointer, so the world below does not take the press.
+        Assert.True(EventSystem.PointerOverUi);
     }
 }

@@ -93,6 +93,8 @@ public sealed class CarControllerTests
         f.Host.RunSeconds(1);
         f.Input.autoGas = true;
         f.Host.RunSeconds(4);
+        // Off the gas in the air, so it doesn't loop over.
+        f.Input.autoGas = false;
         Jump(f, 16, 13);
         f.Host.RunSeconds(2.5f);
         Assert.True(f.Gm.tricksCollection >= 5, $"tricks {f.Gm.tricksCollection}");
@@ -108,6 +110,7 @@ public sealed class CarControllerTests
         f.Host.RunSeconds(1);
         f.Input.autoGas = true;
         f.Host.RunSeconds(4);
+        f.Input.autoGas = false;
         Jump(f, 4.5f, 13);
         f.Host.RunSeconds(2.5f);
         Assert.Equal(0, f.Gm.tricksCollection);
@@ -120,8 +123,8 @@ public sealed class CarControllerTests
         f.Host.RunSeconds(1);
         Jump(f, 30, 0, fx =>
         {
-            // A full turn in the air, a quarter at a time.
-            var root = fx.Car.Transform;
+            // A full turn in the air, a quarter at a time, wheels and all.
+            var root = fx.Car.Transform.Root;
             for (int q = 1; q <= 4; q++)
             {
                 root.Rotation = q * 90f;

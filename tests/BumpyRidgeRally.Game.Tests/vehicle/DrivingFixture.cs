@@ -23,7 +23,7 @@ public sealed class DrivingFixture : IDisposable
             var gmObj = new GameObject("GameManager") { Tag = "GameManager" };
             Gm = gmObj.AddComponent<GameManager>();
             new GameObject("Players");
-            new GameObject("Spawn").AddComponent<InterimPlayerSpawn>();
+            start.AddComponent<StartLineInterim>();
             extra?.Invoke();
         });
         Host.Step(2);

@@ -12,7 +12,7 @@ public static class MonsterTruck
     /// The art is drawn about a frame centre; the chassis origin sits lower, near the axles, so the ground
     /// probe measures from close to the wheels. Art points map to chassis points by this shift and scale.
     /// </summary>
-    public const float Scale = 1.2f;
+    public const float Scale = 1.45f;
     public static readonly Vector2 ArtShift = new(0, 0.54f);
     public static Vector2 FromArt(Vector2 p) => (p + ArtShift) * Scale;
 
@@ -20,12 +20,8 @@ public static class MonsterTruck
     public const float WheelRadius = 0.75f * Scale;
     public static readonly Vector2 RearAnchor = FromArt(new(-1.15f, -0.75f)), FrontAnchor = FromArt(new(1.2f, -0.75f));
 
-    /// <summary>The chassis outline, chassis-local metres (+x is the front).</summary>
-    public static readonly Vector2[] BodyShape = Array.ConvertAll(new Vector2[]
-    {
-        new(-1.7f, -0.35f), new(1.75f, -0.35f), new(1.75f, 0.3f), new(1.1f, 0.4f),
-        new(0.7f, 1.05f), new(-0.35f, 1.05f), new(-0.5f, 0.4f), new(-1.7f, 0.35f),
-    }, FromArt);
+    /// <summary>The chassis outline as convex parts, chassis-local metres (+x is the front).</summary>
+    public static readonly Vector2[][] BodyParts = [.. VehicleGeometry.MonsterTruck.BodyParts.Select(p => Array.ConvertAll(p, FromArt))];
 
     public static readonly Prefab Car0 = new("Car0", () => Build(0, 0));
 
@@ -48,17 +44,20 @@ public static class MonsterTruck
         var engine = chassis.AddComponent<AudioSource>();
         engine.Group = AudioGroup.Engine;
         engine.Loop = true;
+        engine.Clip = GameSounds.EngineLoop;
+        engine.PlayOnAwake = true;
 
         var bodyMat = new PhysicsMaterial2D(0.4f, 0.05f);
         // The player's and the rivals' body colliders sit on layers that don't meet each other.
-        Child(chassis, "Collider", VehicleLayers.Player, c => c.AddComponent<PolygonCollider2D>().Set(BodyShape, bodyMat)).SetActive(false);
-        Child(chassis, "AICollider", VehicleLayers.Rival, c => c.AddComponent<PolygonCollider2D>().Set(BodyShape, bodyMat)).SetActive(true);
+        Child(chassis, "Collider", VehicleLayers.Player, c => BodyColliders(c, bodyMat)).SetActive(false);
+        Child(chassis, "AICollider", VehicleLayers.Rival, c => BodyColliders(c, bodyMat)).SetActive(true);
         Child(chassis, "DeadTrigger", VehicleLayers.Player, c =>
         {
             var head = c.AddComponent<CircleCollider2D>();
             head.Radius = 0.32f;
             head.Offset = FromArt(new Vector2(0.2f, 1.3f));
             head.IsTrigger = true;
+            c.AddComponent<DeadTrigger>();
         }).SetActive(false);
         Child(chassis, "CoinTrigger", VehicleLayers.Player, c =>
         {
@@ -76,7 +75,7 @@ public static class MonsterTruck
         var dustFront = Child(chassis, "ParticlePositionFront", VehicleLayers.Player, _ => { });
         dustFront.Transform.LocalPosition = new Vector3(FrontAnchor.X - 0.3f, FrontAnchor.Y - WheelRadius + 0.1f, 0);
         var exhaust = Child(chassis, "ParticlePositionSilencer", VehicleLayers.Player, _ => { });
-        exhaust.Transform.LocalPosition = new Vector3(FromArt(new Vector2(-1.2f, 1.1f)), 0);
+        exhaust.Transform.LocalPosition = new Vector3(FromArt(VehicleGeometry.MonsterTruck.ExhaustTip), 0);
         var shadowAt = Child(chassis, "ShadowPosition", VehicleLayers.Player, _ => { });
 
         var wheels = new GameObject("Wheels", root.Transform);
@@ -84,7 +83,7 @@ public static class MonsterTruck
         var front = Wheel(wheels.Transform, "Wheel_1", FrontAnchor, wheelVariant);
 
         var drive = Joint(chassis, rear, RearAnchor);
-        drive.MaxMotorTorque = 130f;
+        drive.MaxMotorTorque = 170f;
         Joint(chassis, front, FrontAnchor);
 
         var ctrl = chassis.AddComponent<CarController>();
@@ -100,6 +99,11 @@ public static class MonsterTruck
         ctrl.groundDistance = 2.1f;
         VehicleEffects.Add(root, ctrl, Color.Hex("#b98a55"));
         return root;
+    }
+
+    private static void BodyColliders(GameObject on, PhysicsMaterial2D mat)
+    {
+        foreach (var part in BodyParts) on.AddComponent<PolygonCollider2D>().Set(part, mat);
     }
 
     private static GameObject Child(GameObject parent, string name, int layer, Action<GameObject> setup)

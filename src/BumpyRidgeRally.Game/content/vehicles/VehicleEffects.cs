@@ -14,8 +14,8 @@ public static class VehicleEffects
     {
         ctrl.wheelParticle = Dust(ctrl.particlePosition?.GameObject ?? root, "WheelDust", dust, 28);
         ctrl.wheelParticleFront = Dust(ctrl.particlePositionFront?.GameObject ?? root, "WheelDustFront", dust, 10);
-        ctrl.silencerParticle = Exhaust(ctrl.particlePositionSilencer?.GameObject ?? root, "Silencer", 6, 0.18f, 0.35f);
-        ctrl.smoke = Exhaust(ctrl.particlePositionSilencer?.GameObject ?? root, "Smoke", 14, 0.3f, 0.7f);
+        ctrl.silencerParticle = Exhaust(ctrl.particlePositionSilencer?.GameObject ?? root, "Silencer", 4, 0.16f, 0.18f);
+        ctrl.smoke = Exhaust(ctrl.particlePositionSilencer?.GameObject ?? root, "Smoke", 10, 0.3f, 0.45f);
     }
 
     private static ParticleSystem Dust(GameObject root, string name, Color color, float rate)
@@ -53,7 +53,8 @@ public static class VehicleEffects
         p.Spread = 30;
         p.StartSize = new FloatRange(size, size * 1.5f);
         p.EndSizeFactor = 3f;
-        p.StartColor = new Color(0.45f, 0.45f, 0.48f, alpha);
+        p.StartColor = new Color(0.62f, 0.62f, 0.66f, alpha);
+        p.EndColor = new Color(0.8f, 0.8f, 0.84f, 0f);
         p.Drag = 1.5f;
         p.Gravity = new Vector2(0, 0.8f);
         return p;

@@ -1,0 +1,67 @@
+using System.Collections;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>
+/// The driver's head: touching the ground ends the run for the player (the lost menu follows) and takes
+/// a rival out of the race.
+/// </summary>
+public sealed class DeadTrigger : Component
+{
+    public GameManager? manager;
+    public CarController? carController;
+    /// <summary>The driver spawner on the player's vehicle, once drivers are seated.</summary>
+    public Component? character;
+    public bool playerCrash;
+    /// <summary>Cleared by a rival's replay during its last inputs.</summary>
+    public bool willFlip = true;
+    public float collisionTime;
+    public bool enter;
+
+    protected override void OnEnable()
+    {
+        manager = GameManager.instance;
+        carController = GetComponentInParent<CarController>();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag("Ground") || playerCrash || !willFlip || carController is null) return;
+        if (carController.controlType == ControlType.AI)
+        {
+            StartCoroutine(RemoveRival());
+            return;
+        }
+        if (manager is null || manager.levelCompleted) return;
+        if (!manager.isDead)
+        {
+            manager.isDead = true;
+            manager.PlayerDeadSound = true;
+            manager.StartDead();
+        }
+        enter = true;
+        playerCrash = true;
+    }
+
+    /// <summary>A rival that lands on its head stops dead and is gone three seconds later.</summary>
+    private IEnumerator RemoveRival()
+    {
+        playerCrash = true;
+        var root = Transform.Parent?.Parent?.GameObject;
+        foreach (var rb in (Transform.Parent?.GameObject ?? GameObject).GetComponentsInChildren<Rigidbody2D>(includeInactive: true))
+        {
+            if (!rb.Exists())
+            {
+                EngineObject.Destroy(root);
+                yield break;
+            }
+            rb.Velocity = System.Numerics.Vector2.Zero;
+            rb.AngularVelocity = 0;
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            rb.Simulated = false;
+        }
+        yield return new WaitForSeconds(3f);
+        EngineObject.Destroy(root);
+    }
+}

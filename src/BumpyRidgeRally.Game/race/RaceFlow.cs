@@ -1,0 +1,27 @@
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>Leaving or retrying a race: keeps the world's best distance, then changes scene.</summary>
+public static class RaceFlow
+{
+    public static void Retry(GameManager gm)
+    {
+        gm.LevelBaseBestScore();
+        gm.SaveCoinsToDisk();
+        GameManager.RetryCount++;
+        Time.timeScale = 1;
+        AudioListener.Volume = 1;
+        PlayerPrefs.SetInt("LevelRecorded", 0);
+        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+    }
+
+    public static void Home(GameManager gm)
+    {
+        gm.LevelBaseBestScore();
+        gm.SaveCoinsToDisk();
+        Time.timeScale = 1;
+        AudioListener.Volume = 1;
+        SceneManager.LoadScene(GameScenes.MainMenu);
+    }
+}
