@@ -24,26 +24,64 @@ public static class Physics2D
         if (len < 1e-6f || distance <= 0) return default;
         var dir = direction / len;
         var end = origin + dir * distance;
-        Collider2D? best = null;
-        NVec bestPoint = default, bestNormal = default;
-        float bestFraction = 1f;
-        var skip = ignore.Length == 0 ? null : ignore.ToArray();
-        Runtime.Current.Physics.World.RayCast((Fixture f, AVec p, AVec n, float fraction) =>
+        var q = s_query;
+        q.Begin(layerMask, hitTriggers, ignore);
+        try
+        {
+            Runtime.Current.Physics.World.RayCast(q.Report, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
+            return q.Best is null ? default : new RaycastHit2D(q.Best, q.Point, q.Normal, q.Fraction * distance, q.Fraction);
+        }
+        finally { q.End(); }
+    }
+
+    // One reusable query (the game runs on one thread): no closure or array per ray.
+    private static readonly RayQuery s_query = new();
+
+    private sealed class RayQuery
+    {
+        private Rigidbody2D[] _ignore = new Rigidbody2D[16];
+        private int _ignoreCount, _mask;
+        private bool _triggers;
+        public Collider2D? Best;
+        public NVec Point, Normal;
+        public float Fraction;
+        public readonly RayCastReportFixtureDelegate Report;
+
+        public RayQuery() => Report = OnFixture;
+
+        public void Begin(int mask, bool triggers, ReadOnlySpan<Rigidbody2D> ignore)
+        {
+            _mask = mask;
+            _triggers = triggers;
+            if (_ignore.Length < ignore.Length) _ignore = new Rigidbody2D[ignore.Length];
+            ignore.CopyTo(_ignore);
+            _ignoreCount = ignore.Length;
+            Best = null;
+            Fraction = 1f;
+        }
+
+        public void End()
+        {
+            Array.Clear(_ignore, 0, _ignoreCount);
+            _ignoreCount = 0;
+            Best = null;
+        }
+
+        private float OnFixture(Fixture f, AVec p, AVec n, float fraction)
         {
             if (f.Tag is not Collider2D c || c.IsDestroyed) return -1;
-            if (c.IsTrigger && !hitTriggers) return -1;
-            if ((layerMask & (1 << c.GameObject.Layer)) == 0) return -1;
-            if (skip is not null && c.AttachedRigidbody is { } rb && Array.IndexOf(skip, rb) >= 0) return -1;
-            if (fraction < bestFraction)
+            if (c.IsTrigger && !_triggers) return -1;
+            if ((_mask & (1 << c.GameObject.Layer)) == 0) return -1;
+            if (_ignoreCount > 0 && c.AttachedRigidbody is { } rb && Array.IndexOf(_ignore, rb, 0, _ignoreCount) >= 0) return -1;
+            if (fraction < Fraction)
             {
-                bestFraction = fraction;
-                best = c;
-                bestPoint = new NVec(p.X, p.Y);
-                bestNormal = new NVec(n.X, n.Y);
+                Fraction = fraction;
+                Best = c;
+                Point = new NVec(p.X, p.Y);
+                Normal = new NVec(n.X, n.Y);
             }
             return fraction;
-        }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
-        return best is null ? default : new RaycastHit2D(best, bestPoint, bestNormal, bestFraction * distance, bestFraction);
+        }
     }
 
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => Runtime.Current.Physics.IgnoreLayerCollision(a, b, ignore);
