@@ -4,4 +4,7 @@ namespace BumpyRidgeRally.Game;
 public interface IPlayerSpawner
 {
     void ResetCar();
+
+    /// <summary>Clears the track's vehicles and makes them again for a restart.</summary>
+    void SpawnAllCars();
 }

@@ -4,7 +4,7 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game;
 
 /// <summary>Icons and panels of the race screen, painted once at start-up.</summary>
-public static class HudArt
+public static partial class HudArt
 {
     private static Sprite? s_samosa, s_panel, s_flag, s_cloud;
 

@@ -11,6 +11,7 @@ public sealed class RaceHud
     private Slider _fuel = null!;
     private Text _fuelText = null!;
     private GameObject _lowFuel = null!, _gamePlay = null!, _canvas = null!;
+    private Image _speedNeedle = null!, _boostNeedle = null!, _fuelNeedle = null!;
 
     public static RaceHud Build()
     {
@@ -37,11 +38,12 @@ public sealed class RaceHud
 
         var coinPanel = SceneKit.Picture("CoinPanel", t, new Vector2(0, 1), new Vector2(24, -24), new Vector2(380, 100), HudArt.Panel);
         coinPanel.Rect.Pivot = new Vector2(0, 1);
-        SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(58, 4), new Vector2(84, 84), HudArt.Samosa);
+        SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(16, 4), new Vector2(84, 84), HudArt.Samosa);
         hud._coins = SceneKit.Label("CoinTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(250, 80), "0", 60, TextAnchor.MiddleLeft);
         hud._coins.Rect.Pivot = new Vector2(0, 0.5f);
 
         FuelGauge(hud, t);
+        Dashboard(hud, t);
 
         var award = SceneKit.Ui("Award", t, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(900, 220));
         var group = award.AddComponent<CanvasGroup>();
@@ -86,11 +88,34 @@ public sealed class RaceHud
         p.picture = img;
     }
 
+    /// <summary>Three dials between the pedals: fuel, speed and boost.</summary>
+    private static void Dashboard(RaceHud hud, Transform t)
+    {
+        var dash = SceneKit.Ui("Dashboard", t, new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(760, 190), new Vector2(0.5f, 0));
+        hud._fuelNeedle = Dial(dash.Transform, "Fuel", new Vector2(-250, 0), 0.72f, HudArt.FuelDial, HudArt.NeedleRight, false, HudArt.FuelCan);
+        hud._speedNeedle = Dial(dash.Transform, "Speed", Vector2.Zero, 1f, HudArt.SpeedDial, HudArt.Needle, true, null);
+        hud._boostNeedle = Dial(dash.Transform, "Boost", new Vector2(250, 0), 0.72f, HudArt.BoostDial, HudArt.NeedleRight, false, null);
+        hud._boostNeedle.Transform.LocalRotation = 180;
+    }
+
+    private static Image Dial(Transform parent, string name, Vector2 at, float scale, Sprite face, Sprite needleArt, bool pointsLeft, Sprite? icon)
+    {
+        var size = new Vector2(256, 150) * scale;
+        var dial = SceneKit.Picture(name + "Dial", parent, new Vector2(0.5f, 0), at, size, face);
+        dial.Rect.Pivot = new Vector2(0.5f, 0);
+        // The needle turns about the dial's hub, near the bottom middle.
+        var hub = new Vector2(0, size.Y * 16f / 150f);
+        var needle = SceneKit.Picture(name + "Needle", dial.Transform, new Vector2(0.5f, 0), hub, new Vector2(128, 24) * scale * 1.55f, needleArt);
+        needle.Rect.Pivot = new Vector2(pointsLeft ? 112f / 128 : 1 - 112f / 128, 0.5f);
+        if (icon is not null) SceneKit.Picture(name + "Icon", dial.Transform, new Vector2(0.5f, 0), new Vector2(0, size.Y * 0.42f), new Vector2(40, 40) * scale, icon);
+        return needle;
+    }
+
     private static void FuelGauge(RaceHud hud, Transform t)
     {
         var panel = SceneKit.Picture("FuelPanel", t, new Vector2(0, 1), new Vector2(24, -136), new Vector2(380, 84), HudArt.Panel);
         panel.Rect.Pivot = new Vector2(0, 1);
-        SceneKit.Picture("FuelIcon", panel.Transform, new Vector2(0, 0.5f), new Vector2(48, 2), new Vector2(64, 64), HudArt.FuelCan);
+        SceneKit.Picture("FuelIcon", panel.Transform, new Vector2(0, 0.5f), new Vector2(18, 2), new Vector2(64, 64), HudArt.FuelCan);
         var track = SceneKit.Picture("Track", panel.Transform, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(180, 34), UiArt.SliderTrack);
         track.Rect.Pivot = new Vector2(0, 0.5f);
         track.Type = ImageType.Sliced;
@@ -122,6 +147,13 @@ public sealed class RaceHud
         gm.FuelSlider = _fuel;
         gm.FuelTXT = _fuelText;
         gm.lowFuel = _lowFuel;
+        gm.fuelNeedle = _fuelNeedle;
+        var contents = gm.GameObject.AddComponent<UIContents>();
+        contents.speedNeedle = _speedNeedle;
+        contents.boostNeedle = _boostNeedle;
+        contents.FuelNeedle = _fuelNeedle;
+        RaceMenus.BuildPause(_canvas, _gamePlay.Transform);
+        RaceMenus.BuildWinMenu(_canvas.Transform, gm);
         gm.coinSound = Sound(_canvas, "CoinSound", GameSounds.CoinChime);
         gm.fuelSound = Sound(_canvas, "FuelSound", GameSounds.FuelChime);
         gm.fuelAlarm = Sound(_canvas, "FuelAlarm", GameSounds.LowFuelAlarm);

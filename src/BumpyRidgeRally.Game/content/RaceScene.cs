@@ -27,6 +27,8 @@ public static class RaceScene
 
         var pool = new GameObject("GroundContainer");
         var pieces = VillageGround.Build(pool.Transform);
+        TrackMarks.AddFinish(pieces, VillageGround.FinishX, world);
+        TrackMarks.AddTiltTutorial(pieces[0], 110f);
         // Waiting pieces lie far below the world until the streamer lays them.
         pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };
@@ -49,6 +51,15 @@ public static class RaceScene
         proj.Color = Color.White.WithAlpha(0.8f);
 
         var hud = RaceHud.Build();
+        TrackMarks.BuildTutorialOverlay(GameObject.FindWithTag("UIcanvas")!.Transform, pieces[0]);
+        var music = new GameObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Group = AudioGroup.Music;
+        source.Loop = true;
+        source.Volume = 0.55f;
+        music.AddComponent<SwitchGamePlayClip>().gamePlayClip = world == Worlds.Winter
+            ? [GameSounds.MusicLoop(Worlds.Village), GameSounds.MusicLoop(Worlds.Winter)]
+            : [GameSounds.MusicLoop(world)];
 
         var gmObj = new GameObject("GameManager") { Tag = "GameManager" };
         var gm = gmObj.AddComponent<GameManager>();

@@ -10,6 +10,8 @@ public sealed class StartLineInterim : Component, IPlayerSpawner
 {
     protected override void Start() => ResetCar();
 
+    public void SpawnAllCars() => ResetCar();
+
     public void ResetCar()
     {
         var players = GameObject.Find("/Players");

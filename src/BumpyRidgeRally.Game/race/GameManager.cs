@@ -186,7 +186,11 @@ public sealed partial class GameManager : Component
         OnGamePlaying?.Invoke();
     }
 
-    protected override void Update() => FPSUpdate();
+    protected override void Update()
+    {
+        FPSUpdate();
+        BackKey();
+    }
 
     /// <summary>Frames per second, sampled over <see cref="updateInterval"/>.</summary>
     public void FPSUpdate()
@@ -267,13 +271,6 @@ public sealed partial class GameManager : Component
         float d = MathF.Floor(player!.Position.X - StartX);
         if (d > PlayerPrefs.GetFloat(key, 0f)) PlayerPrefs.SetFloat(key, d);
     }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SaveCoinsToDisk();
-    }
-
-    protected override void OnApplicationQuit() => SaveCoinsToDisk();
 
     /// <summary>Raises <see cref="OnGameOut"/> (driver down).</summary>
     internal static void RaiseGameOut() => OnGameOut?.Invoke();

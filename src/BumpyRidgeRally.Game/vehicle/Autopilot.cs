@@ -22,6 +22,8 @@ public sealed class Autopilot : Component
     {
         var input = CarInput.instance;
         if (input is null) return;
+        // Reads the tutorial like any player and carries on.
+        if (Time.timeScale == 0 && GameObject.FindObjectOfType<TiltTutorial>() is { Showing: true } tut) tut.TilttutorialComplete();
         if (!_car.Exists()) _car = GameObject.FindWithTag("Player")?.GetComponent<CarController>();
         var gm = GameManager.instance;
         if (_car is null || (gm is not null && (gm.isDead || gm.levelCompleted)))

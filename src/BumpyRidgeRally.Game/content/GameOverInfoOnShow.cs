@@ -1,0 +1,11 @@
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>Fills the game-over summary each time its panel shows.</summary>
+public sealed class GameOverInfoOnShow : Component
+{
+    public GameManager? manager;
+
+    protected override void OnEnable() => manager?.GameOverInfo();
+}

@@ -1,0 +1,248 @@
+using System.Collections;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>Address of this game's store page; the app id is added to it.</summary>
+    public string storePageUrl = "https://store.example.com/app/";
+    public string appId = "bumpyridgerally";
+
+    /// <summary>Finishing a world stores its full length as its best distance.</summary>
+    public void LevelCompleteScore(int levelID)
+    {
+        float full = levelID switch { 0 => 3000, 1 => 5000, 2 => 6000, 3 or 4 => 10000, _ => -1 };
+        var key = Worlds.BestScoreKey(levelID);
+        if (full < 0 || key is null) return;
+        PlayerPrefs.SetFloat(key, full);
+    }
+
+    /// <summary>The finish line: the win menu, the next world unlocked and selected.</summary>
+    public void LevelComplete()
+    {
+        int world = PlayerPrefs.GetInt("SelectedLevel", 0);
+        if (world == 3) nextThemeText?.SetText("REPLAY");
+        levelCompleted = true;
+        gamePlay?.SetActive(false);
+        if (youWinMenu is not null)
+        {
+            youWinMenu.SetActive(true);
+            youWinMenu.Transform.Find("WinMenuGRP")?.GameObject.GetComponent<Animator>()?.SetBool("COME", true);
+        }
+        Camera.Main?.GetComponent<SmoothFollow2D>()?.ReleaseCam();
+        if (fuelDec is not null) StopCoroutine(fuelDec);
+        foreach (var tag in new[] { "RoadSpawner", "BGSpawner" })
+            foreach (var go in GameObject.FindGameObjectsWithTag(tag))
+                if (go.GetComponent<IFollowsVehicle>() is { } f) f.Follow = null;
+        SaveCoinsToDisk();
+        switch (world)
+        {
+            case 0: Unlock("Town", "TownUnlock", 1, "TOWN THEME"); break;
+            case 1: Unlock("Hill", "HillUnlock", 2, "JUNGLE THEME"); break;
+            case 2: Unlock("Winter", "WinterUnlock", 3, "HILL THEME"); break;
+            case 3: PlayerPrefs.SetInt("SelectedLevel", 0); break;
+        }
+        SoundLess();
+    }
+
+    private static void Unlock(string shopKey, string ownKey, int next, string theme)
+    {
+        PlayerPrefs.SetInt(shopKey, 1);
+        PlayerPrefs.SetInt(ownKey, 1);
+        PlayerPrefs.SetInt("SelectedLevel", next);
+        PlayerPrefs.SetString("ThemeUnlocked", theme);
+    }
+
+    private static void FirstTimeFlags()
+    {
+        foreach (var k in new[] { "First_Homescreen", "First_Run", "First_run_end_and_revive", "First_Race_End", "First_Race" })
+            PlayerPrefs.SetInt(k, 1);
+    }
+
+    /// <summary>Restarts the race in place: fresh ground, fresh vehicle, full tank.</summary>
+    public void FastRestart()
+    {
+        SaveCoinsToDisk();
+        FirstTimeFlags();
+        gameStarted = false;
+        miles = 500;
+        milesTargets = 1000;
+        milesBest = 500;
+        upgradePoint = 4;
+        carUpgradeGRP?.SetActive(false);
+        upgradeOption?.SetActive(false);
+        PSDKLoaded = false;
+        priceID = 0;
+        StopAllCoroutines();
+        isDead = false;
+        videoError = false;
+        if (fuelNeedle is not null) fuelNeedle.Transform.LocalRotation = 0;
+        gamePlay?.SetActive(true);
+        gameOverWin?.SetActive(false);
+        youLostMenu?.SetActive(false);
+        ResetSound();
+        PlayerPrefs.SetInt("CurrentLevel", 0);
+        PlayerPrefs.SetInt("NextRoad", 0);
+        PlayerPrefs.SetInt("NextRoadCar", 0);
+        GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>()?.GenRoad(-1);
+        var start = GameObject.FindWithTag("StartPoint");
+        if (start is not null)
+        {
+            var p = start.Transform.Position;
+            start.Transform.Position = new System.Numerics.Vector3(StartX, 20, p.Z);
+            RemovePlayerCars();
+            start.GetComponent<IPlayerSpawner>()?.SpawnAllCars();
+        }
+        Camera.Main?.GetComponent<SmoothFollow2D>()?.ResetCam();
+        Time.timeScale = 1;
+        StartCoroutine(SceneStart());
+        player = start?.Transform;
+        DistanceTemp = 0;
+        DistanceTXT?.SetNumber(0);
+        TotalFuel = 100;
+        carReset = true;
+        FuelReset();
+        WarningOff();
+        StartCoroutine(AwardHide());
+    }
+
+    /// <summary>Clears "/Players" of the vehicles there, before the start line fills it again.</summary>
+    private static void RemovePlayerCars()
+    {
+        var players = GameObject.Find("/Players");
+        if (players is null) return;
+        foreach (var t in players.Transform.Children.ToArray())
+        {
+            foreach (var c in t.GameObject.GetComponentsInChildren<Transform>(includeInactive: true)) c.GameObject.Tag = "Untagged";
+            t.GameObject.SetActive(false);
+            EngineObject.Destroy(t.GameObject);
+        }
+    }
+
+    // Leaving the race: the analytics of these moments come with the analytics events; the flags are kept now.
+    public void GoHome() => FirstTimeFlags();
+    public void GoBack() => raceStartPage = "Back";
+
+    public void GoRetry()
+    {
+        RetryCount++;
+        raceStartPage = "Retry";
+    }
+
+    public void GoResume() => raceStartPage = "Resume";
+    public void GoPaused() { }
+    public void GoRaceEnd() { }
+    public void StartLog() { }
+
+    /// <summary>Back key: a loss leads home (or back from the forced video); otherwise it toggles pause.</summary>
+    private void BackKey()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetPadButtonDown(PadButton.Start)) return;
+        if (levelCompleted) return;
+        var pause = GameObject.FindWithTag("UIcanvas")?.GetComponent<Pause>();
+        if (isDead || fuelFinished)
+        {
+            if (gameForceAd is { ActiveSelf: true })
+            {
+                gameForceAd.SetActive(false);
+                youLostMenu?.SetActive(true);
+                return;
+            }
+            GameObject.FindWithTag("GameController")?.GetComponent<ISceneFlow>()?.HomeMenu();
+            pause?.Exit();
+            return;
+        }
+        if (!quit)
+        {
+            quit = true;
+            pause?.Pausing();
+        }
+        else
+        {
+            pause?.Resume();
+            quit = false;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        SaveCoinsToDisk();
+        if (!paused) return;
+        if (!isDead && !fuelFinished && gameStarted && !levelCompleted)
+        {
+            quit = true;
+            GameObject.FindWithTag("UIcanvas")?.GetComponent<Pause>()?.Pausing();
+        }
+        else quit = false;
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused && isDead && gameOverWin is not { ActiveSelf: true })
+        {
+            gameForceAd?.SetActive(false);
+            youLostMenu?.SetActive(true);
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        SaveCoinsToDisk();
+        FirstTimeFlags();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Fills the game-over summary.</summary>
+    public void GameOverInfo()
+    {
+        CoinOverTXT?.SetNumber(PlayerPrefs.GetInt("Coins", 0));
+        themeNameSet?.SetText(Worlds.SummaryName(PlayerPrefs.GetInt("SelectedLevel", 0)));
+        int car = PlayerPrefs.GetInt("SelectedCar", 0);
+        if (car >= 0 && car < carList.Count && carList[car] is { } sprite && currentCar is not null) currentCar.Sprite = sprite;
+        int r = (int)MathF.Floor(DistanceTemp);
+        currentDistanceTXT?.SetNumber(r, null, "m");
+        if (PlayerPrefs.GetFloat("BestScore", 0) < r) PlayerPrefs.SetFloat("BestScore", r);
+        bestDistanceTXT?.SetNumber((long)PlayerPrefs.GetFloat("BestScore", 0), null, "m");
+        currentCollectionTXT?.SetNumber(coinsCollection - tricksCollection);
+        trickBonusTXT?.SetNumber(tricksCollection);
+        total = coinsCollection;
+        totalCollectionTXT?.SetNumber(total);
+    }
+
+    public void ButtonRateUsOK()
+    {
+        PlayerPrefsX.SetBool("Rated", true);
+        PlayerPrefsX.SetBool("RateLater", false);
+        rateUsPop?.SetActive(false);
+        Application.OpenURL(storePageUrl + appId);
+    }
+
+    public void ButtonRateUsLater()
+    {
+        PlayerPrefsX.SetBool("RateLater", true);
+        rateUsPop?.SetActive(false);
+    }
+
+    public void ButtonRateUsNever()
+    {
+        PlayerPrefsX.SetBool("RateLater", false);
+        rateUsPop?.SetActive(false);
+    }
+
+    public void TutorialCome()
+    {
+        if (tutorial is null) return;
+        tutorial.Enabled = true;
+        tutorial.SetBool("COME", true);
+    }
+
+    public void TutorialComplete()
+    {
+        tutorial?.SetBool("COME", false);
+        Time.timeScale = 1;
+        Invoke(StopAnim, 0.5f);
+    }
+
+    public void StopAnim() => tutorial?.GameObject.SetActive(false);
+}

@@ -1,0 +1,28 @@
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>A marker beside the track with a distance on it.</summary>
+public sealed class SetMileStoneValue : Component
+{
+    public Text? mileStoneText;
+    public string milestext = "";
+
+    protected override void Start()
+    {
+        int m = PlayerPrefs.GetInt("Milestone", 0);
+        Show(m != 0 ? m.ToString(System.Globalization.CultureInfo.InvariantCulture) : "250m");
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag("CoinTrigger")) return;
+        Show((PlayerPrefs.GetInt("Milestone", 0) + 250).ToString(System.Globalization.CultureInfo.InvariantCulture) + "m");
+    }
+
+    private void Show(string text)
+    {
+        milestext = text;
+        mileStoneText?.SetText(text);
+    }
+}
