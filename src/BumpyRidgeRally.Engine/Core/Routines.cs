@@ -112,6 +112,9 @@ internal sealed class Routines
 
     private void Step(Coroutine co)
     {
+        // A scaled wait that just ended hands its exact end time on, so timers made of repeated waits
+        // don't drift by a frame each round.
+        float? carried = co.Kind == Coroutine.WaitKind.Scaled && co.Stack.Count > 0 && Time.time >= co.Until ? co.Until : null;
         while (co.IsRunning)
         {
             var top = co.Stack.Peek();
@@ -131,12 +134,13 @@ internal sealed class Routines
                 if (co.Stack.Count == 0) { Stop(co); return; }
                 continue;
             }
-            if (Classify(co, top.Current)) return;
+            if (Classify(co, top.Current, carried)) return;
+            carried = null;
         }
     }
 
     /// <summary>Records what the routine waits for; false when it should go on at once (a nested routine was pushed).</summary>
-    private bool Classify(Coroutine co, object? y)
+    private bool Classify(Coroutine co, object? y, float? carried)
     {
         co.ReadyFrame = Time.frameCount + 1;
         switch (y)
@@ -146,7 +150,7 @@ internal sealed class Routines
                 return true;
             case WaitForSeconds w:
                 co.Kind = Coroutine.WaitKind.Scaled;
-                co.Until = Time.time + w.Seconds;
+                co.Until = (carried ?? Time.time) + w.Seconds;
                 return true;
             case WaitForSecondsRealtime w:
                 co.Kind = Coroutine.WaitKind.Realtime;

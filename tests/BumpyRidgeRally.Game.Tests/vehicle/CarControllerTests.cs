@@ -78,8 +78,8 @@ public sealed class CarControllerTests
     private static void Jump(DrivingFixture f, float height, float speedX, Action<DrivingFixture>? inAir = null)
     {
         f.Gm.currentmiles = 100;
-        f.Car.Transform.Root.Position = f.Car.Transform.Root.Position + new Vector3(0, height, 0);
-        foreach (var b in f.Car.Transform.Root.GameObject.GetComponentsInChildren<Rigidbody2D>()) b.Velocity = new Vector2(speedX, 0);
+        f.Car.Root.Position = f.Car.Root.Position + new Vector3(0, height, 0);
+        foreach (var b in f.Car.Root.GameObject.GetComponentsInChildren<Rigidbody2D>()) b.Velocity = new Vector2(speedX, 0);
         f.Host.Step(3);
         inAir?.Invoke(f);
         for (int i = 0; i < 600 && !f.Car.isGrounded; i++) f.Host.Step();
@@ -124,7 +124,7 @@ public sealed class CarControllerTests
         Jump(f, 30, 0, fx =>
         {
             // A full turn in the air, a quarter at a time, wheels and all.
-            var root = fx.Car.Transform.Root;
+            var root = fx.Car.Root;
             for (int q = 1; q <= 4; q++)
             {
                 root.Rotation = q * 90f;
@@ -140,7 +140,7 @@ public sealed class CarControllerTests
     {
         using var f = new DrivingFixture();
         f.Host.RunSeconds(1);
-        f.Car.Transform.Root.Position += new Vector3(0, 40, 0);
+        f.Car.Root.Position += new Vector3(0, 40, 0);
         f.Host.Step(2);
         f.Input.autoGas = true;
         f.Host.RunSeconds(0.5f);
@@ -163,7 +163,7 @@ public sealed class CarControllerTests
         f.Car.selectedCar = 2;
         f.Car.AICarMat();
         Assert.Equal(56, f.Car.maxSpeed, 3);
-        foreach (var b in f.Car.Transform.Root.GameObject.GetComponentsInChildren<Rigidbody2D>()) b.Velocity = new Vector2(14.5f, 0);
+        foreach (var b in f.Car.Root.GameObject.GetComponentsInChildren<Rigidbody2D>()) b.Velocity = new Vector2(14.5f, 0);
         f.Host.Step();
         Assert.Equal(-180, f.Car.speedAmount, 0);
         Assert.Equal(-180, needleObj.Transform.LocalRotation, 0);

@@ -12,7 +12,7 @@ public sealed class DrivingFixture : IDisposable
         {
             var cam = SceneKit.MainCamera(12, Color.Black);
             Follow = cam.GameObject.AddComponent<SmoothFollow2D>();
-            var ground = new GameObject("Ground");
+            var ground = new GameObject("Ground") { Tag = "Ground" };
             ground.AddComponent<EdgeCollider2D>().Points = [new Vector2(-200, groundY), new Vector2(5000, groundY)];
             var start = new GameObject("StartPoint") { Tag = "StartPoint" };
             start.Transform.Position = new Vector3(0, groundY + 1.3f, 0);
