@@ -22,6 +22,8 @@ public static class RaceBenchmark
         {
             Autopilot.On = true;
             using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dir);
+            // The simulation as a headless run does it; the draw-list cost is measured after.
+            host.DrawEnabled = false;
             GameScenes.Register(host.Scenes);
             host.LoadFirstScene("Level0");
             // Warm up: the first seconds build textures and compile the hot paths.
@@ -46,10 +48,25 @@ public static class RaceBenchmark
             double p99 = times[Math.Min(times.Length - 1, (int)(times.Length * 0.99))];
             double realtime = frames * frame / total.Elapsed.TotalSeconds;
             var gm = GameManager.instance;
+            // The same race, now building every frame's draw list for a 1280×720 target as a window would.
+            host.DrawEnabled = true;
+            for (int i = 0; i < 60; i++) host.RunFrame(frame);
+            var drawTimes = new double[600];
+            last = Stopwatch.GetTimestamp();
+            for (int i = 0; i < drawTimes.Length; i++)
+            {
+                host.RunFrame(frame);
+                long now = Stopwatch.GetTimestamp();
+                drawTimes[i] = (now - last) * 1e6 / Stopwatch.Frequency;
+                last = now;
+            }
+            Array.Sort(drawTimes);
             Console.WriteLine(FormattableString.Invariant($"realtime_factor: {realtime:F1}"));
             Console.WriteLine(FormattableString.Invariant($"frame_mean_us: {mean:F1}"));
             Console.WriteLine(FormattableString.Invariant($"frame_p99_us: {p99:F1}"));
             Console.WriteLine(FormattableString.Invariant($"alloc_bytes_per_frame: {(double)alloc / frames:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"frame_with_draw_list_mean_us: {drawTimes.Average():F1}"));
+            Console.WriteLine(FormattableString.Invariant($"frame_with_draw_list_p99_us: {drawTimes[(int)(drawTimes.Length * 0.99)]:F1}"));
             Console.WriteLine(FormattableString.Invariant($"distance_m: {gm?.DistanceTemp ?? 0:F0}"));
             return 0;
         }

@@ -73,6 +73,8 @@ public static class Program
         if (opts.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
         using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dataDir);
         PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
+        // Nothing to look at: no draw lists.
+        host.DrawEnabled = false;
         if (!StartScene(host, opts)) return 2;
         HeadlessRunner.Run(host, 1f / 60f, opts.QuitAfter);
         return 0;

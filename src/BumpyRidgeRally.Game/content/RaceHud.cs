@@ -63,6 +63,8 @@ public sealed class RaceHud
             award.Transform.LocalScale = new Vector3(s, s, 1);
         });
         var input = canvas.AddComponent<CarInput>();
+        input.carAcceleratingSound = Sound(canvas, "PedalSound", GameSounds.GasRelease);
+        input.carAudios = [GameSounds.GasRelease, GameSounds.BrakeRelease];
         Pedal(t, input, gas: false, new Vector2(0, 0), new Vector2(60, 40), new Vector2(0, 0));
         Pedal(t, input, gas: true, new Vector2(1, 0), new Vector2(-60, 40), new Vector2(1, 0));
         return hud;
@@ -157,6 +159,9 @@ public sealed class RaceHud
         gm.coinSound = Sound(_canvas, "CoinSound", GameSounds.CoinChime);
         gm.fuelSound = Sound(_canvas, "FuelSound", GameSounds.FuelChime);
         gm.fuelAlarm = Sound(_canvas, "FuelAlarm", GameSounds.LowFuelAlarm);
+        gm.crashSound = Sound(_canvas, "CrashSound", GameSounds.CrashThud);
+        // Sound on or off as the settings keep it (a fresh store plays sound).
+        if (PlayerPrefs.HasKey("MainVol")) AudioListener.Volume = PlayerPrefs.GetFloat("MainVol", 1);
         RaceMenus.BuildLostMenu(_canvas.Transform, gm);
         gm.DistanceTXT = _distance;
         gm.CoinTXT = _coins;

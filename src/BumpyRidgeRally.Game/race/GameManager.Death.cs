@@ -11,8 +11,12 @@ public sealed partial class GameManager
     private static void ShowVideo(string reward) => Log.Info($"no advert manager: video '{reward}' not shown");
 
     /// <summary>The driver is down: the lost menu follows a second later.</summary>
+    /// <summary>Plays when the driver goes down.</summary>
+    public AudioSource? crashSound;
+
     public void StartDead()
     {
+        crashSound?.Play();
         isDead = true;
         deadCar = StartCoroutine(Dead());
         OnGameOut?.Invoke();

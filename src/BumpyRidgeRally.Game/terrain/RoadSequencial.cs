@@ -78,6 +78,7 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
         if (Manager is { } gm) gm.deactivateAIs = false;
         lastfollow = follow;
         Build();
+        SwitchOffPool();
     }
 
     /// <summary>Rebuilds the ground: −1 for a fresh restart, otherwise the stage a revive restarts in.</summary>
@@ -92,6 +93,7 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
         for (int i = 2; i >= 0; i--)
             if (i < Transform.ChildCount) Transform.GetChild(i).SetParent(groundContainer);
         Build();
+        SwitchOffPool();
     }
 
     private void Build()
@@ -141,7 +143,15 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
             Manager?.DeathReviveReady();
             LiftCoverAfter(0.2f);
         }
-        foreach (var c in GameObject.FindGameObjectsWithTag("Collectable")) RearmCollectable(c);
+        RearmAll();
+    }
+
+    /// <summary>Every pickup of the world's pieces, in the pool or laid, is armed again.</summary>
+    private void RearmAll()
+    {
+        foreach (var piece in terrains)
+            foreach (var c in piece.GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
+                if (c.GameObject.CompareTag("Collectable")) RearmCollectable(c.GameObject);
     }
 
     /// <summary>The piece at a sequence index (the first one for an index beyond the list), moved under the streamer.</summary>
@@ -149,6 +159,7 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
     {
         var piece = index >= 0 && index < terrains.Count ? terrains[index] : terrains[0];
         piece.Transform.SetParent(Transform, worldPositionStays: true);
+        piece.GameObject.SetActive(true);
         float beyond = (Manager?.DistanceTemp ?? 0) + 100;
         foreach (var c in GameObject.FindGameObjectsWithTag("Collectable"))
             if (c.Transform.Position.X >= beyond) RearmCollectable(c);
@@ -161,6 +172,7 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
         if (leftTerrainIndex < 0) leftTerrainIndex = terrains.Count - 1;
         var piece = terrains[leftTerrainIndex];
         piece.Transform.SetParent(Transform, worldPositionStays: true);
+        piece.GameObject.SetActive(true);
         return piece;
     }
 
@@ -169,6 +181,17 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
         if (piece is null) return;
         piece.Transform.SetParent(piece.parent, worldPositionStays: true);
         piece.Transform.SetParent(groundContainer, worldPositionStays: true);
+        // A waiting piece costs nothing: no collider in the world, nothing to draw.
+        if (!IsInSlot(piece)) piece.GameObject.SetActive(false);
+    }
+
+    private bool IsInSlot(Terrain2D piece) => piece == leftGround || piece == middleGround || piece == rightGround;
+
+    /// <summary>Pieces not laid at the start wait switched off.</summary>
+    private void SwitchOffPool()
+    {
+        if (groundContainer is null) return;
+        foreach (var t in groundContainer.Children.ToArray()) t.GameObject.SetActive(false);
     }
 
     private static void RearmCollectable(GameObject c)
@@ -195,7 +218,9 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
 
     private void Shift()
     {
-        ToPool(leftGround);
+        var behind = leftGround;
+        leftGround = null;
+        ToPool(behind);
         leftGround = middleGround;
         middleGround = rightGround;
         middleTerrainIndex = rightTerrainIndex;
