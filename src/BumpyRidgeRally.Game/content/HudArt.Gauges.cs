@@ -18,6 +18,21 @@ public static partial class HudArt
     /// <summary>A needle pointing right from its hub at angle 0; positive angles sweep it up over the top.</summary>
     public static Sprite NeedleRight => s_needleRight ??= PaintNeedle(pointLeft: false);
 
+    private static Sprite? s_milePost;
+
+    /// <summary>A wooden post with a cream board, its foot at the pivot (about 3 m tall).</summary>
+    public static Sprite MilePost => s_milePost ??= PaintMilePost();
+
+    private static Sprite PaintMilePost()
+    {
+        var c = new PaintCanvas(160, 320);
+        var ink = Color.Hex("#3a220e");
+        c.FillWithOutline(new VectorPath().AddRoundedRect(new RectF(70, 120, 20, 196), 6), Color.Hex("#8a5a2c"), ink, 5);
+        c.FillWithOutline(new VectorPath().AddRoundedRect(new RectF(8, 30, 144, 92), 14),
+            Paint.Linear(new Vector2(0, 30), new Vector2(0, 122), Color.Hex("#fff6dc"), Color.Hex("#f0d9a0")), ink, 6);
+        return new Sprite(c.ToTexture("mile-post"), 100, new Vector2(0.5f, 0.01f));
+    }
+
     private static Sprite PaintDial(string name, Color face, Color accent, bool accentRight)
     {
         const int w = 256, h = 150;

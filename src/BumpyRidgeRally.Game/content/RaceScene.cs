@@ -29,6 +29,7 @@ public static class RaceScene
         var pieces = VillageGround.Build(pool.Transform);
         TrackMarks.AddFinish(pieces, VillageGround.FinishX, world);
         TrackMarks.AddTiltTutorial(pieces[0], 110f);
+        TrackMarks.AddMilestone(pieces, GameManager.StartX + 250);
         // Waiting pieces lie far below the world until the streamer lays them.
         pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };

@@ -24,6 +24,35 @@ public static class TrackMarks
         }
     }
 
+    /// <summary>A distance post beside the track with its painted number.</summary>
+    public static void AddMilestone(List<Terrain2D> pieces, float x)
+    {
+        foreach (var p in pieces)
+        {
+            float x0 = p.Transform.Position.X;
+            if (x < x0 || x >= x0 + p.width) continue;
+            float lx = x - x0;
+            var post = new GameObject("MileStone", RoadObjects(p));
+            post.Transform.LocalPosition = new Vector3(lx, p.HeightAt(lx), 0);
+            var art = post.AddComponent<SpriteRenderer>();
+            art.Sprite = HudArt.MilePost;
+            art.SortingLayerName = "Middle";
+            var label = new GameObject("Label", post.Transform);
+            label.Transform.LocalPosition = new Vector3(0, 2.55f, 0);
+            var text = label.AddComponent<WorldText>();
+            text.Size = 0.7f;
+            text.Color = Color.Hex("#4a2a10");
+            text.Outline = null;
+            text.SortingLayerName = "Middle";
+            text.SortingOrder = 2;
+            var trig = post.AddComponent<BoxCollider2D>();
+            trig.Size = new Vector2(1, 20);
+            trig.IsTrigger = true;
+            post.AddComponent<SetMileStoneValue>().mileStoneText = text;
+            return;
+        }
+    }
+
     public static void AddTiltTutorial(Terrain2D piece, float localX)
     {
         var go = new GameObject("TiltTutorial", RoadObjects(piece));

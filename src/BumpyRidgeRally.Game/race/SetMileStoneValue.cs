@@ -5,7 +5,7 @@ namespace BumpyRidgeRally.Game;
 /// <summary>A marker beside the track with a distance on it.</summary>
 public sealed class SetMileStoneValue : Component
 {
-    public Text? mileStoneText;
+    public WorldText? mileStoneText;
     public string milestext = "";
 
     protected override void Start()
@@ -23,6 +23,6 @@ public sealed class SetMileStoneValue : Component
     private void Show(string text)
     {
         milestext = text;
-        mileStoneText?.SetText(text);
+        if (mileStoneText is not null) mileStoneText.Text = text;
     }
 }
