@@ -8,6 +8,9 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
 {
     private int _appliedFps = -1, _appliedVsync = -1;
 
+    /// <summary>Whether a window in the background pauses the game (on unless the setting says otherwise).</summary>
+    public bool PauseOnFocusLoss { get; init; } = !opts.Autopilot;
+
     public void Run()
     {
         double last = window.Now;
@@ -20,8 +23,10 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
             ApplyFrameSettings();
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
-            host.NotifyFocus(window.Focused);
-            host.NotifyPause(window.Minimised);
+            // Losing the window or minimising it pauses the game, as leaving an app would.
+            bool focused = window.Focused;
+            host.NotifyFocus(focused);
+            host.NotifyPause(window.Minimised || (PauseOnFocusLoss && !focused));
 
             bool closing = window.CloseRequested || host.QuitRequested
                 || (opts.QuitAfter is { } q && Time.unscaledTime + dt >= q);
