@@ -9,8 +9,12 @@ public static class Program
     /// <summary>Scene a plain start opens (the race, until the menu is complete).</summary>
     public const string DefaultScene = "Level0";
 
+    /// <summary>Process start, for the start-up time developers see.</summary>
+    internal static long StartTicks = Environment.TickCount64;
+
     public static int Main(string[] args)
     {
+        StartTicks = Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         LaunchOptions opts;
         try { opts = LaunchOptions.Parse(args); }
         catch (FormatException e)
@@ -29,6 +33,9 @@ public static class Program
 
         Application.DeveloperMode = opts.Dev;
         Autopilot.On = opts.Autopilot;
+        var warm = Prewarm.Start(Worlds.Village);
+        // The window opens meanwhile; the race scene waits for what is still being painted.
+        _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);
     }
 
@@ -89,11 +96,13 @@ public static class Program
             Console.Error.WriteLine("run with --headless to play without a display");
             return 1;
         }
+        if (Application.DeveloperMode) Log.Info($"window open {Environment.TickCount64 - StartTicks} ms after start");
         using (window)
         using (var host = new GameHost(window.Renderer, window.Audio, window.Input, dataDir))
         {
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
             if (!StartScene(host, opts)) return 2;
+            if (Application.DeveloperMode) Log.Info($"scene built {Environment.TickCount64 - StartTicks} ms after start");
             new WindowLoop(window, host, opts).Run();
         }
         return 0;

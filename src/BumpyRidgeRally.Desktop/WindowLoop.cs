@@ -7,6 +7,7 @@ namespace BumpyRidgeRally.Desktop;
 internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOptions opts)
 {
     private int _appliedFps = -1, _appliedVsync = -1;
+    private bool _firstFrameLogged;
 
     /// <summary>Whether a window in the background pauses the game (on unless the setting says otherwise).</summary>
     public bool PauseOnFocusLoss { get; init; } = !opts.Autopilot;
@@ -37,6 +38,11 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
             }
             // A minimised window stalls the loop: the clock clamps that frame (MaxDeltaTime).
             host.RunFrame(dt);
+            if (!_firstFrameLogged)
+            {
+                _firstFrameLogged = true;
+                if (Application.DeveloperMode) Log.Info($"first frame {Environment.TickCount64 - Program.StartTicks} ms after start");
+            }
             if (closing) host.Quit();
         }
     }
