@@ -102,7 +102,8 @@ public static class Program
         {
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
             if (!StartScene(host, opts)) return 2;
-            if (Application.DeveloperMode) Log.Info($"scene built {Environment.TickCount64 - StartTicks} ms after start");
+            if (Application.DeveloperMode)
+                Log.Info($"scene built {Environment.TickCount64 - StartTicks} ms after start; textures {Texture2D.BytesMade / 1048576.0:F1} MB");
             new WindowLoop(window, host, opts).Run();
         }
         return 0;

@@ -18,7 +18,13 @@ public sealed class Texture2D
         if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer size does not match", nameof(pixels));
         Name = name;
         Id = Interlocked.Increment(ref s_nextId);
+        Interlocked.Add(ref s_bytes, Pixels.Length);
     }
+
+    private static long s_bytes;
+
+    /// <summary>Bytes of pixels made so far by all textures (memory budget checks).</summary>
+    public static long BytesMade => Interlocked.Read(ref s_bytes);
 
     public int Id { get; }
     public string Name { get; }

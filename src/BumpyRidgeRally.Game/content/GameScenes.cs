@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(Splash, SplashScene.Build);
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register("Level0", _ => RaceScene.Build(Worlds.Village));
+        scenes.Register("Sandbox", SandboxScene.Build);
     }
 }
