@@ -27,13 +27,27 @@ public sealed class Animator : Component
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
+    /// <summary>Back to the start: parameters as first set up and every motion at rest, applied at once.</summary>
+    public void Rebind()
+    {
+        _bools.Clear();
+        _triggers.Clear();
+        foreach (var m in _motions)
+        {
+            m.Value = m.Rest;
+            m.Playing = false;
+            if (m.Rest > 0) _bools[m.Parameter] = true;
+            m.Apply(m.Value);
+        }
+    }
+
     /// <summary>
     /// Follows a bool parameter: <paramref name="apply"/> gets 0 (off) .. 1 (on), eased over
     /// <paramref name="seconds"/>.
     /// </summary>
     public Animator AddBoolMotion(string parameter, float seconds, Action<float> apply, bool startOn = false)
     {
-        var m = new Motion(parameter, seconds, apply, false) { Value = startOn ? 1 : 0 };
+        var m = new Motion(parameter, seconds, apply, false) { Value = startOn ? 1 : 0, Rest = startOn ? 1 : 0 };
         if (startOn) _bools[parameter] = true;
         _motions.Add(m);
         apply(m.Value);
@@ -82,6 +96,8 @@ public sealed class Animator : Component
         public Action<float> Apply { get; } = apply;
         public bool Trigger { get; } = trigger;
         public float Value { get; set; }
+        /// <summary>Value at set-up, restored by a rebind.</summary>
+        public float Rest { get; init; }
         public bool Playing { get; set; }
     }
 }

@@ -25,6 +25,7 @@ public static class RaceScene
         var start = new GameObject("StartPoint") { Tag = "StartPoint" };
         start.Transform.Position = new Vector3(0, GroundY + 1.8f, 0);
 
+        TrackEffects.Build();
         var pool = new GameObject("GroundContainer");
         var pieces = VillageGround.Build(pool.Transform);
         TrackMarks.AddFinish(pieces, VillageGround.FinishX, world);

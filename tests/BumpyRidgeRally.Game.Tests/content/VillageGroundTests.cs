@@ -1,3 +1,4 @@
+using System.Numerics;
 using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
@@ -98,6 +99,76 @@ public sealed class VillageGroundTests : IDisposable
             var p = t.Collider!.Points;
             for (int i = 1; i < p.Length; i++)
                 Assert.True(MathF.Abs(MathF.Atan2(p[i].Y - p[i - 1].Y, p[i].X - p[i - 1].X)) * Mathf.Rad2Deg <= 38, $"{t.Name} at {p[i].X}");
+        }
+    }
+
+    private IEnumerable<(Terrain2D Piece, ScoreItem Item)> Pickups() =>
+        _pieces.SelectMany(t => t.Transform.Find("RoadObjects")!.GameObject.GetComponentsInChildren<ScoreItem>().Select(i => (t, i)));
+
+    [Fact]
+    public void EveryPickupHangsWithinReachOverTheRoadItIsOn()
+    {
+        var all = Pickups().ToList();
+        Assert.InRange(all.Count, 150, 400);
+        foreach (var (t, item) in all)
+        {
+            float local = item.Transform.Position.X - StartOf(t);
+            Assert.InRange(local, 0, t.width);
+            float lift = item.Transform.Position.Y - t.HeightAt(local);
+            Assert.True(lift is >= 0.5f and <= 3f, $"{item.type} at {item.Transform.Position.X:F1} hangs {lift:F2} m over the road");
+            Assert.Equal("Collectable", item.GameObject.Tag);
+            Assert.True(item.GetComponent<BoxCollider2D>()!.IsTrigger);
+            Assert.Equal(Vector3.Zero, item.Transform.LocalPosition);
+            Assert.True(item.Transform.Position.X < VillageGround.FinishX, "nothing to take past the finish");
+        }
+    }
+
+    [Fact]
+    public void FuelCansComeOftenEnoughForAGoodRunOnly()
+    {
+        var cans = Pickups().Where(p => p.Item.type == ScoreType.Fuel).Select(p => p.Item.Transform.Position.X).Order().ToList();
+        Assert.Equal(5, cans.Count);
+        // A full tank lasts about 1100 m at speed: every gap is well inside that, two gaps are not.
+        var stops = cans.Prepend(GameManager.StartX).Append(VillageGround.FinishX).ToList();
+        for (int i = 1; i < stops.Count; i++) Assert.InRange(stops[i] - stops[i - 1], 380, 620);
+        var coins = Pickups().Where(p => p.Item.type == ScoreType.Coin).Select(p => p.Item.Transform.Position.X).ToList();
+        Assert.All(cans, c => Assert.DoesNotContain(coins, x => MathF.Abs(x - c) < 4));
+    }
+
+    [Fact]
+    public void SamosasAreMostlyFivesWithAFewBigOnesAndComeInRegularGroups()
+    {
+        var coins = Pickups().Where(p => p.Item.type == ScoreType.Coin).Select(p => p.Item).ToList();
+        var values = coins.GroupBy(c => c.Score).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal([5, 10, 25], values.Keys.Order());
+        Assert.True(values[5] > 3 * values[10], $"{values[5]} fives, {values[10]} tens");
+        Assert.InRange(values[25], 3, 8);
+        // No stretch of road longer than 120 m goes without a samosa.
+        var xs = coins.Select(c => c.Transform.Position.X).Order().ToList();
+        Assert.InRange(xs[0] - GameManager.StartX, 0, 120);
+        for (int i = 1; i < xs.Count; i++) Assert.True(xs[i] - xs[i - 1] <= 120, $"nothing between {xs[i - 1]:F0} and {xs[i]:F0}");
+    }
+
+    [Fact]
+    public void TheBridgeSpansADipAndTheWaterLiesInHollowsOfTheLaterHalf()
+    {
+        var bridge = _pieces.Select(t => (t, r: t.Transform.Find("RoadObjects/RopeBridge"))).Single(p => p.r is not null);
+        var rope = bridge.r!.GameObject.GetComponent<Rope>()!;
+        var t = bridge.t;
+        Assert.Equal(t.HeightAt(rope.from.X), rope.from.Y, 0.1f);
+        Assert.Equal(t.HeightAt(rope.to.X), rope.to.Y, 0.1f);
+        float middle = (rope.from.X + rope.to.X) / 2;
+        Assert.True((rope.from.Y + rope.to.Y) / 2 - t.HeightAt(middle) > 2, "a bridge over a dip, not lying on the road");
+
+        var waters = _pieces.SelectMany(p => p.Transform.Find("RoadObjects")!.GameObject.GetComponentsInChildren<Water2D>().Select(w => (p, w))).ToList();
+        Assert.Equal(2, waters.Count);
+        foreach (var (p, w) in waters)
+        {
+            Assert.True(w.Transform.Position.X > VillageGround.CheckpointX(3), "the water is in the later half");
+            float x0 = w.Transform.LocalPosition.X, level = w.Transform.LocalPosition.Y;
+            Assert.Equal(level, p.HeightAt(x0), 0.1f);
+            Assert.Equal(level, p.HeightAt(x0 + w.Width), 0.1f);
+            Assert.InRange(level - p.HeightAt(x0 + w.Width / 2), 0.5f, 2f);
         }
     }
 

@@ -81,7 +81,7 @@ public static partial class VillageArt
     }
 
     /// <summary>Digits (and an optional small "m") centred on <paramref name="centre"/>, <paramref name="height"/> pixels tall.</summary>
-    private static void DrawNumber(PaintCanvas c, string digits, bool withMetres, Vector2 centre, float height, Color color)
+    internal static void DrawNumber(PaintCanvas c, string digits, bool withMetres, Vector2 centre, float height, Color color)
     {
         float s = height / 100f, advance = 64 * s, mAdvance = 62 * s, gap = 14 * s;
         float total = digits.Length * advance + (withMetres ? gap + mAdvance : 0);

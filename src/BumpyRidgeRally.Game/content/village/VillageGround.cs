@@ -5,8 +5,8 @@ namespace BumpyRidgeRally.Game;
 
 /// <summary>
 /// Lays out the Village ground: its pieces end to end from x = 0 under a container, each one whole on
-/// its own (checkpoint, road-object slot and scenery are children of the piece), so a streamer can move
-/// them around later.
+/// its own (checkpoint, pickups, bridge and water under its "RoadObjects", scenery beside them), so a
+/// streamer can move them around later.
 /// </summary>
 public static class VillageGround
 {
@@ -22,6 +22,7 @@ public static class VillageGround
     public static List<Terrain2D> Build(Transform groundContainer)
     {
         VillageArt.Prewarm();
+        TrackArt.Prewarm();
         var pieces = new List<Terrain2D>(VillagePieces.All.Length);
         float x = 0;
         for (int i = 0; i < VillagePieces.All.Length; i++)
@@ -31,6 +32,7 @@ public static class VillageGround
             pieces.Add(piece);
             x += shape.Width;
         }
+        VillageTrack.Dress(pieces);
         return pieces;
     }
 
@@ -61,7 +63,9 @@ public static class VillageGround
     {
         var cp = new GameObject("ParticleTrigger", road);
         cp.Transform.LocalPosition = new Vector3(localX, t.HeightAt(localX), 0);
-        cp.AddComponent<AudioSource>().Group = AudioGroup.Effects;
+        var cracker = cp.AddComponent<AudioSource>();
+        cracker.Group = AudioGroup.Effects;
+        cracker.Clip = GameSounds.CheckpointFireworks;
         var spawner = cp.AddComponent<ParticleSpawner>();
         spawner.triggerID = k;
         spawner.spawnpoint = cp.Transform;
