@@ -196,6 +196,14 @@ public sealed class Transform
         return t;
     }
 
+    /// <summary>This transform and every one below it, depth first (for occasional whole-tree work).</summary>
+    public IEnumerable<Transform> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var c in _children.ToArray())
+            foreach (var d in c.SelfAndDescendants()) yield return d;
+    }
+
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndex(GameObject) ?? 0;
 
     public void SetAsLastSibling()

@@ -182,7 +182,7 @@ public sealed partial class GameManager
         {
             // Out of the way now, gone at the end of the frame.
             old.Tag = "Untagged";
-            foreach (var t in old.GetComponentsInChildren<Transform>(includeInactive: true)) t.GameObject.Tag = "Untagged";
+            foreach (var t in old.Transform.SelfAndDescendants()) t.GameObject.Tag = "Untagged";
             old.SetActive(false);
             EngineObject.Destroy(old);
         }

@@ -114,7 +114,7 @@ public sealed partial class GameManager
         if (players is null) return;
         foreach (var t in players.Transform.Children.ToArray())
         {
-            foreach (var c in t.GameObject.GetComponentsInChildren<Transform>(includeInactive: true)) c.GameObject.Tag = "Untagged";
+            foreach (var c in t.GameObject.Transform.SelfAndDescendants()) c.GameObject.Tag = "Untagged";
             t.GameObject.SetActive(false);
             EngineObject.Destroy(t.GameObject);
         }

@@ -150,7 +150,7 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
     private void RearmAll()
     {
         foreach (var piece in terrains)
-            foreach (var c in piece.GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
+            foreach (var c in piece.GameObject.Transform.SelfAndDescendants())
                 if (c.GameObject.CompareTag("Collectable")) RearmCollectable(c.GameObject);
     }
 
