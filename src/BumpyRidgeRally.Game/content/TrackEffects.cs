@@ -10,15 +10,15 @@ namespace BumpyRidgeRally.Game;
 public static class TrackEffects
 {
     /// <summary>Height of the firework bursts over the launch point, metres.</summary>
-    public const float BurstHeight = 11f;
+    public const float BurstHeight = 10f;
 
     private static readonly (Vector2 At, float Time, Color A, Color B)[] s_shells =
     [
-        (new(-7, 0), 0.75f, Color.Hex("#ff4d6d"), Color.Hex("#ffd1dc")),
-        (new(0, 3), 0.95f, Color.Hex("#4fc3ff"), Color.Hex("#e0f7ff")),
-        (new(7, -1), 1.15f, Color.Hex("#7dff5a"), Color.Hex("#f0ffb0")),
-        (new(-3, 5), 1.45f, Color.Hex("#c86bff"), Color.Hex("#ffc8ff")),
-        (new(4, 6), 1.7f, Color.Hex("#ffd23f"), Color.Hex("#fff6c8")),
+        (new(-9, 0), 0.75f, Color.Hex("#ff4d6d"), Color.Hex("#ffd1dc")),
+        (new(1, 4), 0.95f, Color.Hex("#4fc3ff"), Color.Hex("#e0f7ff")),
+        (new(10, -1), 1.15f, Color.Hex("#7dff5a"), Color.Hex("#f0ffb0")),
+        (new(-4, 7), 1.45f, Color.Hex("#c86bff"), Color.Hex("#ffc8ff")),
+        (new(6, 8), 1.7f, Color.Hex("#ffd23f"), Color.Hex("#fff6c8")),
     ];
 
     /// <summary>Builds the "LoadObjs" root (tagged so) with its effects, all idle.</summary>
@@ -48,12 +48,12 @@ public static class TrackEffects
     {
         var p = Emitter(fx, "SamosaCollectFX", 48);
         p.Duration = 0.2f;
-        p.Bursts.Add(new ParticleBurst(0, 14));
+        p.Bursts.Add(new ParticleBurst(0, 16));
         p.Sprite = TrackArt.Sparkle;
-        p.Shape = ParticleShape.Circle(0.25f, outward: true);
-        p.StartSpeed = new FloatRange(2.5f, 6f);
+        p.Shape = ParticleShape.Circle(0.4f, outward: true);
+        p.StartSpeed = new FloatRange(3f, 7f);
         p.StartLifetime = new FloatRange(0.35f, 0.7f);
-        p.StartSize = new FloatRange(0.25f, 0.55f);
+        p.StartSize = new FloatRange(0.6f, 1.2f);
         p.EndSizeFactor = 0.15f;
         p.StartColor = Color.Hex("#fff6b0");
         p.StartColorAlt = Color.Hex("#ffb22e");
@@ -68,11 +68,11 @@ public static class TrackEffects
     {
         var p = Emitter(holder, "Particle System", 64);
         p.Duration = 0.2f;
-        p.Bursts.Add(new ParticleBurst(0, 26));
-        p.Shape = ParticleShape.Circle(0.35f, outward: true);
-        p.StartSpeed = new FloatRange(3f, 7.5f);
+        p.Bursts.Add(new ParticleBurst(0, 28));
+        p.Shape = ParticleShape.Circle(0.5f, outward: true);
+        p.StartSpeed = new FloatRange(4f, 9f);
         p.StartLifetime = new FloatRange(0.45f, 0.9f);
-        p.StartSize = new FloatRange(0.3f, 0.7f);
+        p.StartSize = new FloatRange(0.7f, 1.4f);
         p.EndSizeFactor = 0.25f;
         p.StartColor = Color.Hex("#ff3b1f");
         p.StartColorAlt = Color.Hex("#ffb62e");
@@ -87,7 +87,7 @@ public static class TrackEffects
         glint.Shape = ParticleShape.Circle(0.3f, outward: true);
         glint.StartSpeed = new FloatRange(1.5f, 3.5f);
         glint.StartLifetime = new FloatRange(0.4f, 0.7f);
-        glint.StartSize = new FloatRange(0.3f, 0.5f);
+        glint.StartSize = new FloatRange(0.7f, 1.1f);
         glint.EndSizeFactor = 0.2f;
         glint.AngularVelocity = new FloatRange(-200, 200);
         glint.Drag = 2.5f;
@@ -104,7 +104,7 @@ public static class TrackEffects
         lead.DirectionAngle = 90;
         lead.StartSpeed = new FloatRange(13f, 17f);
         lead.StartLifetime = new FloatRange(0.6f, 0.75f);
-        lead.StartSize = new FloatRange(0.18f, 0.28f);
+        lead.StartSize = new FloatRange(0.5f, 0.8f);
         lead.EndSizeFactor = 0.4f;
         lead.StartColor = Color.Hex("#fff2c0");
         lead.StartColorAlt = Color.Hex("#ffb347");
@@ -112,15 +112,15 @@ public static class TrackEffects
         int i = 0;
         foreach (var (at, time, a, b) in s_shells)
         {
-            var shell = Emitter(lead.Transform, "Shell" + i++, 80);
+            var shell = Emitter(lead.Transform, "Shell" + i++, 96);
             shell.Transform.LocalPosition = new Vector3(at.X, BurstHeight + at.Y, 0);
             shell.Duration = 2.6f;
-            shell.Bursts.Add(new ParticleBurst(time, 46));
+            shell.Bursts.Add(new ParticleBurst(time, 64));
             shell.Sprite = TrackArt.Sparkle;
-            shell.Shape = ParticleShape.Circle(0.2f, outward: true);
-            shell.StartSpeed = new FloatRange(5f, 8.5f);
-            shell.StartLifetime = new FloatRange(1.1f, 1.7f);
-            shell.StartSize = new FloatRange(0.3f, 0.5f);
+            shell.Shape = ParticleShape.Circle(0.3f, outward: true);
+            shell.StartSpeed = new FloatRange(6f, 11f);
+            shell.StartLifetime = new FloatRange(1.2f, 1.9f);
+            shell.StartSize = new FloatRange(0.8f, 1.4f);
             shell.EndSizeFactor = 0.35f;
             shell.StartColor = a;
             shell.StartColorAlt = b;

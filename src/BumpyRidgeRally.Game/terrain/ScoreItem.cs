@@ -25,7 +25,7 @@ public sealed class ScoreItem : Component, ICollectable
     /// <summary>Idle bob height, metres, and its speed, radians per second.</summary>
     public float bobHeight = 0.1f, bobSpeed = 2.6f;
     /// <summary>Seconds between quick spins; 0 never spins.</summary>
-    public float spinEvery = 3.2f;
+    public float spinEvery = 4.5f;
 
     private float _phase;
     private float _popAge = -1;
@@ -111,11 +111,11 @@ public sealed class ScoreItem : Component, ICollectable
         {
             // A quick turn now and then: the picture narrows to its edge and back.
             float cycle = (Time.time + _phase) % spinEvery / spinEvery;
-            const float turn = 0.14f;
+            const float turn = 0.09f;
             if (cycle > 1 - turn) sx = MathF.Cos((cycle - (1 - turn)) / turn * MathF.Tau);
         }
         var s = art.LocalScale;
-        art.LocalScale = new Vector3(MathF.CopySign(MathF.Max(0.08f, MathF.Abs(sx)), sx), s.Y, s.Z);
+        art.LocalScale = new Vector3(MathF.CopySign(MathF.Max(0.15f, MathF.Abs(sx)), sx), s.Y, s.Z);
     }
 
     private void StartPop()
