@@ -22,6 +22,7 @@ public static partial class TrackObjects
         var root = new GameObject("RopeBridge", road);
         var bridge = new GameObject("Bridge", root.Transform);
         root.AddComponent<ResetRope>().Bridge = bridge.Transform;
+        root.AddComponent<SimulateNearPlayer>();
 
         float span = Vector2.Distance(a, b);
         int n = Math.Max(2, (int)MathF.Round(span / TrackArt.PlankLength));
