@@ -91,9 +91,9 @@ public static partial class TrackObjects
         p.Sprite = TrackArt.Droplet;
         p.DirectionAngle = 90;
         p.Spread = 80;
-        p.StartSpeed = new FloatRange(2.5f, 6f);
+        p.StartSpeed = new FloatRange(3f, 7f);
         p.StartLifetime = new FloatRange(0.45f, 0.85f);
-        p.StartSize = new FloatRange(0.12f, 0.3f);
+        p.StartSize = new FloatRange(0.3f, 0.65f);
         p.EndSizeFactor = 0.5f;
         p.StartColor = Color.Hex("#ffffff").WithAlpha(0.95f);
         p.StartColorAlt = Color.Hex("#9fe0ff").WithAlpha(0.9f);
