@@ -63,7 +63,7 @@ public sealed class Water2D : Renderer
     /// <summary>Spray thrown by things moving through the surface; null throws none.</summary>
     public ParticleSystem? SplashParticles { get; set; }
     /// <summary>Spray particles per metre moved through the surface.</summary>
-    public float SprayPerMetre { get; set; } = 3f;
+    public float SprayPerMetre { get; set; } = 6f;
 
     /// <summary>Height of the surface above its rest line at <paramref name="localX"/>, metres.</summary>
     public float SurfaceOffsetAt(float localX)
@@ -73,14 +73,6 @@ public sealed class Water2D : Renderer
         int i = Math.Min((int)u, _columns - 1);
         float f = u - i;
         return Swell(localX) + _ripple[i] + (_ripple[i + 1] - _ripple[i]) * f;
-    }
-
-    /// <summary>Pushes the surface at <paramref name="localX"/> down (negative) or up, metres per second.</summary>
-    public void Splash(float localX, float velocity)
-    {
-        EnsureMesh();
-        int i = Math.Clamp((int)MathF.Round(localX / Width * _columns), 0, _columns);
-        _rippleSpeed[i] += velocity;
     }
 
     /// <summary>
@@ -194,7 +186,9 @@ public sealed class Water2D : Renderer
     {
         var body = f.Body;
         if (f.IsSensor || body.BodyType != BodyType.Dynamic) return true;
-        f.GetAABB(out var box, 0);
+        // The fixture's own box can lag the body; the shape at the body's pose is exact.
+        body.GetTransform(out var xf);
+        f.Shape.ComputeAABB(out var box, ref xf, 0);
         float surface = _buoyancy.Container.UpperBound.Y;
         if (box.LowerBound.Y > surface || box.UpperBound.Y < surface) return true;
         var v = body.LinearVelocity;

@@ -7,6 +7,9 @@ public static partial class TrackObjects
 {
     /// <summary>Where the ground rises out of a pond, found to this step, metres.</summary>
     private const float BankStep = 0.05f;
+    /// <summary>The pond raft: deck length and depth (metres) and mass (kilograms), half the water it could displace.</summary>
+    private static readonly Vector2 RaftSize = new(3.4f, 0.6f);
+    private const float RaftMass = 1f;
 
     /// <summary>
     /// A pond filling the hollow around <paramref name="lowX"/> to <paramref name="depth"/> metres over its
@@ -55,7 +58,28 @@ public static partial class TrackObjects
             r.SortingOrder = 6;
             pad.AddComponent<FloatOnWater>().water = water;
         }
+        if (water.Width > 12) Raft(go.Transform, water.Width * 0.68f);
         return water;
+    }
+
+    /// <summary>A little log raft bobbing on the pond, light enough to float and to be shoved aside.</summary>
+    private static void Raft(Transform pond, float x)
+    {
+        var go = new GameObject("Raft", pond) { Tag = "Ground" };
+        go.Transform.LocalPosition = new Vector3(x, 0.05f, 0);
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.Mass = RaftMass;
+        rb.AngularDrag = 1f;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(RaftSize.X, RaftSize.Y);
+        box.Offset = new Vector2(0, -RaftSize.Y / 2);
+        // Weighted low, so it settles deck up after a knock.
+        go.AddComponent<Water2DCenterOfMass>().CenterOfMass = new Vector2(0, -RaftSize.Y * 0.85f);
+        var art = go.AddComponent<SpriteRenderer>();
+        art.Sprite = TrackArt.Raft;
+        art.Size = new Vector2(RaftSize.X + 0.1f, (RaftSize.X + 0.1f) * TrackArt.Raft.Size.Y / TrackArt.Raft.Size.X);
+        art.SortingLayerName = "Track";
+        art.SortingOrder = 3;
     }
 
     private static ParticleSystem Spray(Transform pond)
@@ -67,9 +91,9 @@ public static partial class TrackObjects
         p.Sprite = TrackArt.Droplet;
         p.DirectionAngle = 90;
         p.Spread = 80;
-        p.StartSpeed = new FloatRange(2.5f, 6f);
+        p.StartSpeed = new FloatRange(3f, 7f);
         p.StartLifetime = new FloatRange(0.45f, 0.85f);
-        p.StartSize = new FloatRange(0.12f, 0.3f);
+        p.StartSize = new FloatRange(0.3f, 0.65f);
         p.EndSizeFactor = 0.5f;
         p.StartColor = Color.Hex("#ffffff").WithAlpha(0.95f);
         p.StartColorAlt = Color.Hex("#9fe0ff").WithAlpha(0.9f);

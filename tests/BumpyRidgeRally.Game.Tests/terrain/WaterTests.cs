@@ -90,6 +90,27 @@ public sealed class WaterTests
     }
 
     [Fact]
+    public void SomethingFallingInRipplesTheSurfaceAndThrowsSpray()
+    {
+        ParticleSystem spray = null!;
+        var (host, water) = Pool(true, w =>
+        {
+            spray = new GameObject("Spray", w!.Transform).AddComponent<ParticleSystem>();
+            spray.PlayOnAwake = false;
+            w.SplashParticles = spray;
+            w.WaveHeight = 0;
+            Box(new Vector2(10, 3), 2);
+        });
+        using (host)
+        {
+            Assert.Equal(0, water!.SurfaceOffsetAt(10));
+            host.RunSeconds(1);
+            Assert.True(spray.ParticleCount > 0, "no spray");
+            Assert.NotEqual(0, water.SurfaceOffsetAt(10));
+        }
+    }
+
+    [Fact]
     public void SwitchedOffWaterLiftsNothing()
     {
         Rigidbody2D rb = null!;

@@ -49,13 +49,28 @@ internal static class VillageTrack
         var bridgePiece = course.PieceAt(BridgeFrom);
         float bx = bridgePiece.Transform.LocalPosition.X;
         TrackObjects.RopeBridge(course.Road(BridgeFrom), bridgePiece, BridgeFrom - bx, BridgeTo - bx);
+        ClearScenery(bridgePiece, BridgeFrom - bx - 1, BridgeTo - bx + 1);
         foreach (var (low, depth) in Waters)
         {
             var t = course.PieceAt(low);
-            TrackObjects.Pond(course.Road(low), t, low - t.Transform.LocalPosition.X, depth);
+            var water = TrackObjects.Pond(course.Road(low), t, low - t.Transform.LocalPosition.X, depth);
+            float x0 = water.Transform.LocalPosition.X;
+            ClearScenery(t, x0 - 1.5f, x0 + water.Width + 1.5f);
         }
         foreach (var group in Groups(course))
             foreach (var (x, lift, value) in group) TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
+    }
+
+    /// <summary>No tree grows in a pond or through a bridge: scenery between <paramref name="from"/> and
+    /// <paramref name="to"/> (piece space) goes, the gates stay.</summary>
+    private static void ClearScenery(Terrain2D t, float from, float to)
+    {
+        if (t.Transform.Find("Scenery") is not { } scenery) return;
+        foreach (var item in scenery.Children.ToArray())
+        {
+            float x = item.LocalPosition.X;
+            if (x >= from && x <= to && !item.Name.StartsWith("Gate", StringComparison.Ordinal)) EngineObject.DestroyImmediate(item.GameObject);
+        }
     }
 
     /// <summary>The regular samosa groups: rows along the road, arcs over crests, none where something else is.</summary>
