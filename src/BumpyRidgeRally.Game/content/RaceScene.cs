@@ -31,6 +31,8 @@ public static class RaceScene
         TrackMarks.AddFinish(pieces, VillageGround.FinishX, world);
         TrackMarks.AddTiltTutorial(pieces[0], 110f);
         TrackMarks.AddMilestone(pieces, GameManager.StartX + 250);
+        VehicleLayers.SetUpRaceLayers();
+        VehicleLayers.MarkTrackTriggers(pool);
         // Waiting pieces lie far below the world until the streamer lays them.
         pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };

@@ -59,7 +59,7 @@ public static class MonsterTruck
             head.IsTrigger = true;
             c.AddComponent<DeadTrigger>();
         }).SetActive(false);
-        Child(chassis, "CoinTrigger", VehicleLayers.Player, c =>
+        Child(chassis, "CoinTrigger", VehicleLayers.PickupSensor, c =>
         {
             c.Tag = "CoinTrigger";
             var box = c.AddComponent<BoxCollider2D>();
