@@ -52,6 +52,16 @@ public static class RaceMenus
         title.Shadow = null;
         var sub = SceneKit.Label("Unlocked", grp.Transform, new Vector2(0.5f, 1), new Vector2(0, -178), new Vector2(900, 70), "The Town is open!", 46, bold: false, color: Color.Hex("#5b4630"));
         sub.Shadow = null;
+        var unlocked = root.AddComponent<MenuCaption>();
+        unlocked.label = sub;
+        // Finishing a world selects the next one; the line names it.
+        unlocked.text = () => PlayerPrefs.GetInt("SelectedLevel", 0) switch
+        {
+            1 => "The Town is open!",
+            2 => "The Jungle is open!",
+            3 => "The Hills are open!",
+            _ => "What a drive!",
+        };
         Summary(grp.Transform, gm, new Vector2(0, 80));
         var next = SceneKit.TextButton("Next", grp.Transform, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(520, 120), UiArt.ButtonGreen, "NEXT WORLD", 54, () => RaceFlow.Home(gm));
         gm.nextThemeText = next.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
@@ -98,8 +108,12 @@ public static class RaceMenus
         title.Outline = Color.Hex("#5a1608");
         title.OutlineWidth = 4;
         title.Shadow = null;
-        SceneKit.Label("Hint", body, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(900, 60),
-            "Keep going from the last checkpoint?", 40, bold: false, color: Color.Hex("#5b4630")).Shadow = null;
+        var hint = SceneKit.Label("Hint", body, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(900, 60),
+            "Keep going from the last checkpoint?", 40, bold: false, color: Color.Hex("#5b4630"));
+        hint.Shadow = null;
+        var caption = menu.AddComponent<MenuCaption>();
+        caption.label = hint;
+        caption.text = () => gm.fuelFinished ? "Fill the tank and keep going?" : "Keep going from the last checkpoint?";
 
         var revive = SceneKit.TextButton("CoinRevive", body, new Vector2(0.5f, 0.5f), new Vector2(-215, -10), new Vector2(380, 150),
             UiArt.ButtonGreen, "", 48, gm.ReviveOnCoin);
