@@ -17,7 +17,8 @@ public static class RaceScene
     public static void Build(int world)
     {
         var cam = SceneKit.MainCamera(12, Color.Hex("#8fd3ff"));
-        cam.GameObject.AddComponent<SmoothFollow2D>();
+        var follow = cam.GameObject.AddComponent<SmoothFollow2D>();
+        follow.christMassEffect = Snow(cam.Transform);
         SceneKit.SkyGradient(cam, Color.Hex("#4aa3ec"), Color.Hex("#d8f1ff"));
         Clouds(cam.Transform);
         VillageBackdrop.Build(cam);
@@ -73,6 +74,28 @@ public static class RaceScene
         new GameObject("Players");
         if (Autopilot.On) new GameObject("Autopilot").AddComponent<Autopilot>();
         start.AddComponent<StartLineInterim>();
+    }
+
+    /// <summary>Snow falling across the view, hung on the camera; the race shows it in the Winter world only.</summary>
+    private static GameObject Snow(Transform cam)
+    {
+        var go = new GameObject("SnowEffect", cam);
+        go.Transform.LocalPosition = new Vector3(8, 26, 0);
+        var p = go.AddComponent<ParticleSystem>();
+        p.SortingLayerName = "Effects";
+        p.MaxParticles = 400;
+        p.EmissionRate = 70;
+        p.Shape = ParticleShape.Box(new Vector2(110, 2));
+        p.DirectionAngle = 260;
+        p.Spread = 25;
+        p.StartSpeed = new FloatRange(2f, 4f);
+        p.StartLifetime = new FloatRange(9f, 13f);
+        p.StartSize = new FloatRange(0.18f, 0.45f);
+        p.StartColor = Color.White.WithAlpha(0.9f);
+        p.EndColor = Color.White.WithAlpha(0.6f);
+        p.SimulationSpace = SimulationSpace.Local;
+        go.SetActive(false);
+        return go;
     }
 
     private static void Clouds(Transform cam)

@@ -158,6 +158,8 @@ public sealed partial class GameManager : Component
     /// <summary>Binds the player's vehicle once the start line has made it; run again on restart and revive.</summary>
     public System.Collections.IEnumerator SceneStart()
     {
+        var snow = Camera.Main?.GetComponent<SmoothFollow2D>()?.christMassEffect;
+        snow?.SetActive(PlayerPrefs.GetInt("SelectedLevel", 0) == Worlds.Winter);
         characterID = PlayerPrefs.GetInt("CharacterID", 0);
         fuelFinished = false;
         fuelFinishing = false;

@@ -41,3 +41,23 @@ public sealed class SmoothFollow2DTests
         Assert.True(cam.WorldToViewportPoint(f.Car.Transform.Position2).X > 0.6f);
     }
 }
+
+[Collection("game")]
+public sealed class SnowEffectTests
+{
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    public void TheSnowShowsInTheWinterWorldOnly(int world, bool shown)
+    {
+        GameObject? snow = null;
+        using var f = new DrivingFixture(extra: () =>
+        {
+            PlayerPrefs.SetInt("SelectedLevel", world);
+            snow = new GameObject("Snow");
+            Camera.Main!.GetComponent<SmoothFollow2D>()!.christMassEffect = snow;
+        });
+        Assert.Equal(shown, snow!.ActiveSelf);
+    }
+}
