@@ -89,6 +89,7 @@ public static class Program
 
     private static int RunWindow(LaunchOptions opts, string dataDir)
     {
+        if (Application.DeveloperMode) Log.Info($"opening the window {Environment.TickCount64 - StartTicks} ms after start");
         var window = DesktopWindow.TryOpen(new DesktopWindowOptions { Msaa = opts.Msaa }, out string error);
         if (window is null)
         {
@@ -96,7 +97,8 @@ public static class Program
             Console.Error.WriteLine("run with --headless to play without a display");
             return 1;
         }
-        if (Application.DeveloperMode) Log.Info($"window open {Environment.TickCount64 - StartTicks} ms after start");
+        if (Application.DeveloperMode)
+            Log.Info($"window open {Environment.TickCount64 - StartTicks} ms after start (window {DesktopWindow.OpenTimings.Window} ms, sound {DesktopWindow.OpenTimings.Audio} ms, other {DesktopWindow.OpenTimings.Other} ms)");
         using (window)
         using (var host = new GameHost(window.Renderer, window.Audio, window.Input, dataDir))
         {

@@ -56,6 +56,9 @@ public sealed class DesktopWindow : IDisposable
     /// so a caller can store Msaa = false for the next start. For the same reason the flags of the first
     /// window stay set for any later one in the process.</para>
     /// </summary>
+    /// <summary>Milliseconds the last opening spent on the window, the sound device and the rest.</summary>
+    public static (long Window, long Audio, long Other) OpenTimings { get; private set; }
+
     public static DesktopWindow? TryOpen(DesktopWindowOptions options, out string error)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -68,16 +71,20 @@ public sealed class DesktopWindow : IDisposable
 
         RaylibLog.Install();
         bool msaa = options.Msaa ?? !SoftwareGlGuess.Likely();
+        long t0 = Environment.TickCount64;
         if (!OpenWindow(options, msaa, out error)) return null;
+        long t1 = Environment.TickCount64;
         string? gpu = GlInfo.Renderer();
         msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint); // an earlier window's flag sticks
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
         var device = options.Audio ? RaylibAudioBackend.TryOpen() : null;
+        long t2 = Environment.TickCount64;
         s_open = true;
         var window = new DesktopWindow(msaa, gpu, device);
         if (options.Fullscreen) window.ToggleFullscreen();
+        OpenTimings = (t1 - t0, t2 - t1, Environment.TickCount64 - t2);
         error = "";
         return window;
     }
