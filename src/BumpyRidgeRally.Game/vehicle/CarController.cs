@@ -184,6 +184,7 @@ public sealed partial class CarController : Component, IVehicleControl
     public void SetPlayerCar()
     {
         controlType = ControlType.PLAYER;
+        Root.GameObject.GetComponent<UpgradeLoader>()?.SetRigidModeDynamic(true);
         foreach (var spawner in GameObject.FindGameObjectsWithTag("RoadSpawner"))
             if (spawner.GetComponent<IFollowsVehicle>() is { } s) s.Follow = Transform;
         foreach (var bg in GameObject.FindGameObjectsWithTag("BGSpawner"))

@@ -45,7 +45,6 @@ public static class MonsterTruck
         engine.Group = AudioGroup.Engine;
         engine.Loop = true;
         engine.Clip = GameSounds.EngineLoop;
-        engine.PlayOnAwake = true;
 
         var bodyMat = new PhysicsMaterial2D(0.4f, 0.05f);
         // The player's and the rivals' body colliders sit on layers that don't meet each other.
@@ -98,7 +97,38 @@ public static class MonsterTruck
         ctrl.RotateForce = 140;
         ctrl.groundDistance = 2.1f;
         VehicleEffects.Add(root, ctrl, Color.Hex("#b98a55"));
+
+        var look = chassis.AddComponent<CarCustomizationLoader>();
+        look.Body = art;
+        look.BackWheel = rear.GameObject.GetComponent<SpriteRenderer>();
+        look.FrontWheel = front.GameObject.GetComponent<SpriteRenderer>();
+        root.AddComponent<AudioSource>().Group = AudioGroup.Engine;
+        var setup = root.AddComponent<UpgradeLoader>();
+        setup.carID = 0;
+        setup.carController = ctrl;
+        setup.carCustomizer = look;
+        setup.engineSound = engine;
+        setup.engineUpgrade = [1400, 1520, 1640, 1760, 1880, 2000];
+        setup.speedUpgrade = [14, 14.8f, 15.6f, 16.4f, 17.2f, 18];
+        setup.rotateUpgrade = [140, 150, 160, 170, 180, 190];
+        setup.fuelUpgrade = [0.27f, 0.3f, 0.33f, 0.36f, 0.39f, 0.42f];
+        (setup.wheelUpgrade, setup.bodyUpgrade) = Variants(0);
         return root;
+    }
+
+    /// <summary>
+    /// The shared wheel and paint lists (four entries per vehicle). Painting every variant takes a while, so
+    /// only the ones this vehicle's saved choice can pick are painted; the rest stay empty.
+    /// </summary>
+    private static (List<Sprite?> Wheels, List<Sprite?> Paints) Variants(int vehicle)
+    {
+        var wheels = new List<Sprite?>(new Sprite?[4 * VehicleGeometry.Count]);
+        var paints = new List<Sprite?>(new Sprite?[4 * VehicleGeometry.Count]);
+        string w = UpgradeLoader.NumberWord(vehicle);
+        int wheel = PlayerPrefs.GetInt("Wheel" + w + "ID", 0), paint = PlayerPrefs.GetInt("CarColor" + w + "ID", 0);
+        if (wheel >= 4 * vehicle && wheel < 4 * vehicle + 4) wheels[wheel] = VehicleArt.WheelFor(vehicle, wheel - 4 * vehicle);
+        if (paint >= 4 * vehicle && paint < 4 * vehicle + 4) paints[paint] = VehicleArt.BodyFor(vehicle, paint - 4 * vehicle);
+        return (wheels, paints);
     }
 
     private static void BodyColliders(GameObject on, PhysicsMaterial2D mat)

@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Text.Json;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>
+/// A vehicle's live set-up: the stored upgrade levels become its motor, speed limit, air torque and the
+/// race's fuel time; the stored wheel and paint variants dress it; the engine starts with a sound.
+/// </summary>
+public sealed class UpgradeLoader : Component
+{
+    private static readonly string[] s_numberWords = ["One", "Two", "Three", "Four", "Five", "Six"];
+
+    public int carID;
+    public CarController? carController;
+    public CarCustomizationLoader? carCustomizer;
+    /// <summary>Motor target per Engine level, degrees per second.</summary>
+    public List<float> engineUpgrade = [];
+    /// <summary>Speed limit per Speed level, metres per second.</summary>
+    public List<float> speedUpgrade = [];
+    /// <summary>Air-rotation torque per Suspension level, N·m.</summary>
+    public List<float> rotateUpgrade = [];
+    /// <summary>The race's fuel tick per Fuel level, seconds.</summary>
+    public List<float> fuelUpgrade = [];
+    /// <summary>Wheel pictures, four per vehicle: vehicle k uses entries 4k to 4k+3.</summary>
+    public List<Sprite?> wheelUpgrade = [];
+    /// <summary>Body paints, laid out like the wheels.</summary>
+    public List<Sprite?> bodyUpgrade = [];
+    public GameManager? manager;
+    public AudioSource? engineStart;
+    public AudioSource? engineSound;
+    /// <summary>Seconds between the engine start sound and the running sound.</summary>
+    public float audioWait = 1;
+    public Transform? defaultBodyLocation, defaultFrontWheelLocation, defaultBackWheelLocation, defaultMidWheelLocation;
+
+    /// <summary>The number word of a vehicle in the wheel and paint keys ("One" for vehicle 0).</summary>
+    public static string NumberWord(int car) => s_numberWords[car];
+
+    protected override void Awake()
+    {
+        if (carController is not null)
+        {
+            carController.motorPower = At(engineUpgrade, PlayerPrefs.GetInt(PrefKey.Of("Engine", carID), 0), carController.motorPower);
+            carController.maxSpeed = At(speedUpgrade, PlayerPrefs.GetInt(PrefKey.Of("Speed", carID), 0), carController.maxSpeed);
+            carController.RotateForce = At(rotateUpgrade, PlayerPrefs.GetInt(PrefKey.Of("Suspension", carID), 0), carController.RotateForce);
+        }
+        manager = GameManager.instance;
+        if (manager is not null)
+            manager.FuelTime = At(fuelUpgrade, PlayerPrefs.GetInt(PrefKey.Of("Fuel", carID), 0), manager.FuelTime);
+        if (carID is >= 0 and <= 5)
+        {
+            string w = NumberWord(carID);
+            Dress(PlayerPrefs.GetInt("Wheel" + w + "ID", 0), PlayerPrefs.GetInt("Wheel" + w + "ID", 0), PlayerPrefs.GetInt("CarColor" + w + "ID", 0));
+        }
+    }
+
+    protected override void Start() => Invoke(StartEngine, 0.3f);
+
+    private void StartEngine()
+    {
+        var own = GameObject.GetComponent<AudioSource>();
+        if (own is not null) own.Volume = PlayerPrefs.GetFloat("EngineVolume", 0);
+        if (carController is null || carController.controlType != ControlType.PLAYER) return;
+        engineStart = own;
+        if (engineStart is not null) engineStart.Enabled = true;
+        if (engineSound is not null) engineSound.Enabled = true;
+        StartCoroutine(EngineRoutine());
+    }
+
+    private IEnumerator EngineRoutine()
+    {
+        yield return new WaitForSeconds(0.25f);
+        if (PlayerPrefs.GetInt("SelectedLevel", 0) != Worlds.Winter) engineStart?.Play();
+        yield return new WaitForSeconds(audioWait);
+        engineSound?.Play();
+    }
+
+    /// <summary>Every body of the vehicle becomes dynamic (true) or static (false).</summary>
+    public void SetRigidModeDynamic(bool dynamic)
+    {
+        foreach (var rb in GameObject.GetComponentsInChildren<Rigidbody2D>(includeInactive: true))
+            rb.BodyType = dynamic ? RigidbodyType2D.Dynamic : RigidbodyType2D.Static;
+    }
+
+    /// <summary>A one-race engine upgrade to level <paramref name="level"/>.</summary>
+    public void LiveCarEngineUpgrade(int level)
+    {
+        if (carController is null || level < 0 || level >= engineUpgrade.Count) return;
+        if (PlayerPrefs.GetInt(PrefKey.Of("Engine", carID), 0) >= level) return;
+        // The controller rebuilds its motor target from its base every frame: the base takes the new value.
+        carController.powerTemp = engineUpgrade[level];
+        carController.motorPower = engineUpgrade[level];
+        Time.timeScale = 1;
+    }
+
+    /// <summary>A one-race speed upgrade to level <paramref name="level"/>.</summary>
+    public void LiveCarSpeedUpgrade(int level)
+    {
+        if (carController is null || level < 0 || level >= speedUpgrade.Count) return;
+        if (PlayerPrefs.GetInt(PrefKey.Of("Speed", carID), 0) >= level) return;
+        carController.maxSpeed = speedUpgrade[level];
+        Time.timeScale = 1;
+    }
+
+    /// <summary>Dresses a rival from the variant numbers of a recorded run.</summary>
+    public void LoadUpgrades(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
+            var root = doc.RootElement;
+            int Get(string name) => root.TryGetProperty(name, out var v) && v.TryGetInt32(out int i) ? i : 0;
+            Dress(Get("frontWheelIndex"), Get("backWheelIndex"), Get("materialIndex"));
+        }
+        catch (JsonException e) { Log.Warn($"unreadable run record for a rival's look: {e.Message}"); }
+    }
+
+    /// <summary>Dresses a rival with random wheel and paint variants of vehicle <paramref name="k"/> (never the fourth).</summary>
+    public void LoadUpgradesRand(int k)
+    {
+        int a = 0, b = 0;
+        if (k is >= 0 and <= 5)
+        {
+            int c = 4 * k;
+            a = Random.Shared.Next(c, c + 3);
+            b = Random.Shared.Next(c, c + 3);
+        }
+        Dress(a, a, b);
+    }
+
+    /// <summary>Body and wheels back to their rest poses, all bodies static.</summary>
+    public void ResetCar()
+    {
+        SetRigidModeDynamic(false);
+        Put(carCustomizer?.Body, defaultBodyLocation);
+        Put(carCustomizer?.FrontWheel, defaultFrontWheelLocation);
+        Put(carCustomizer?.BackWheel, defaultBackWheelLocation);
+        Put(carCustomizer?.ExtraWheel, defaultMidWheelLocation);
+    }
+
+    private static void Put(SpriteRenderer? r, Transform? at)
+    {
+        if (r is null || at is null) return;
+        var t = r.GetComponentInParent<Rigidbody2D>()?.Transform ?? r.Transform;
+        t.Position = at.Position;
+        t.Rotation = at.Rotation;
+    }
+
+    private void Dress(int front, int back, int body)
+    {
+        if (carCustomizer is null) return;
+        var fw = At(wheelUpgrade, front, null);
+        var bw = At(wheelUpgrade, back, null);
+        if (fw is not null && carCustomizer.FrontWheel is not null) carCustomizer.FrontWheel.Sprite = fw;
+        if (bw is not null)
+        {
+            if (carCustomizer.BackWheel is not null) carCustomizer.BackWheel.Sprite = bw;
+            if (carCustomizer.ExtraWheel is not null) carCustomizer.ExtraWheel.Sprite = bw;
+        }
+        var paint = At(bodyUpgrade, body, null);
+        if (paint is not null && carCustomizer.Body is not null)
+        {
+            carCustomizer.Body.Sprite = paint;
+            carCustomizer.changableCarMat = paint;
+        }
+    }
+
+    /// <summary>The table entry at a stored index; a missing entry keeps what the vehicle has.</summary>
+    private static T At<T>(List<T> list, int index, T fallback) => index >= 0 && index < list.Count ? list[index] : fallback;
+}
