@@ -34,7 +34,7 @@ public sealed class GameObject : EngineObject
     public Scene? Scene { get; private set; }
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
     internal bool Persistent { get; private set; }
 
     public bool CompareTag(string tag) => Tag == tag;

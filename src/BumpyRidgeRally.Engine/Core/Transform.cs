@@ -19,7 +19,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public ChildList Children => new(_children);
+    public ListView<Transform> Children => new(_children);
     public string Name => GameObject.Name;
 
     /// <summary>The physics body driving this transform, if any.</summary>

@@ -127,7 +127,7 @@ public sealed partial class GameManager
         }
         CoinTXT?.SetNumber(PlayerPrefs.GetInt("Coins", 0));
         reviveBy = "Coin";
-        if (PlayerPrefs.GetFloat("MainVol", 0) == 1) AudioListener.Volume = 1;
+        Duck(false);
         PlayerPrefs.SetInt("TotalReviveCount", PlayerPrefs.GetInt("TotalReviveCount", 0) + 1);
         OnGamePlaying?.Invoke();
     }
@@ -153,7 +153,7 @@ public sealed partial class GameManager
         reviveNumber = PlayerPrefs.GetInt("reviveNumber", 0) + 1;
         PlayerPrefs.SetInt("reviveNumber", reviveNumber);
         PlayerPrefs.SetInt("TotalReviveCount", PlayerPrefs.GetInt("TotalReviveCount", 0) + 1);
-        if (PlayerPrefs.GetFloat("MainVol", 0) == 1) AudioListener.Volume = 1;
+        Duck(false);
         OnGamePlaying?.Invoke();
     }
 
@@ -248,14 +248,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>Ducks the master volume behind the lost and won menus (sound on only).</summary>
-    public void SoundLess()
-    {
-        if (PlayerPrefs.GetFloat("MainVol", 0) == 1) AudioListener.Volume = 0.25f;
-    }
+    public void SoundLess() => Duck(true);
 
-    public void ResetSound()
+    public void ResetSound() => Duck(false);
+
+    /// <summary>Quarter volume behind a menu, full again after; only while the sound is on ("MainVol" 1).</summary>
+    internal static void Duck(bool on)
     {
-        if (PlayerPrefs.GetFloat("MainVol", 0) == 1) AudioListener.Volume = 1;
+        if (PlayerPrefs.GetFloat("MainVol", 0) == 1) AudioListener.Volume = on ? 0.25f : 1;
     }
 
     /// <summary>Counts driver-downs; in the later scenes every sixth one asks for a rating.</summary>

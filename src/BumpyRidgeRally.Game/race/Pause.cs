@@ -17,7 +17,7 @@ public sealed class Pause : Component
         if (loader is not null && !loader.justLoadedGame) return;
         PauseMen?.SetActive(true);
         PauseMen?.GetComponent<Animator>()?.SetBool("COME", true);
-        if (PlayerPrefs.GetFloat("MainVol", 0) == 1) AudioListener.Volume = 0.25f;
+        GameManager.Duck(true);
         Time.timeScale = 0;
     }
 
@@ -25,7 +25,7 @@ public sealed class Pause : Component
     {
         Time.timeScale = 1;
         PauseMen?.GetComponent<Animator>()?.SetBool("COME", false);
-        if (PlayerPrefs.GetFloat("MainVol", 0) == 1) AudioListener.Volume = 1;
+        GameManager.Duck(false);
         PauseMen?.SetActive(false);
         if (GameManager.instance is { } gm) gm.quit = false;
     }
@@ -44,7 +44,7 @@ public sealed class Pause : Component
         GameManager.instance?.SaveCoinsToDisk();
         PlayerPrefs.SetInt("Tricksbonus", 0);
         GameManager.instance?.LevelBaseBestScore();
-        AudioListener.Volume = PlayerPrefs.GetFloat("MainVol", 1) == 1 ? 1 : AudioListener.Volume;
+        GameManager.Duck(false);
         SceneManager.LoadScene(menuLevelName);
     }
 }

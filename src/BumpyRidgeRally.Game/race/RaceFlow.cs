@@ -11,7 +11,7 @@ public static class RaceFlow
         gm.SaveCoinsToDisk();
         GameManager.RetryCount++;
         Time.timeScale = 1;
-        AudioListener.Volume = 1;
+        GameManager.Duck(false);
         PlayerPrefs.SetInt("LevelRecorded", 0);
         SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
     }
@@ -21,7 +21,7 @@ public static class RaceFlow
         gm.LevelBaseBestScore();
         gm.SaveCoinsToDisk();
         Time.timeScale = 1;
-        AudioListener.Volume = 1;
+        GameManager.Duck(false);
         SceneManager.LoadScene(GameScenes.MainMenu);
     }
 }

@@ -13,11 +13,17 @@ public sealed class SimulateNearPlayer : Component
 
     private List<Rigidbody2D> _bodies = [];
     private bool _on = true;
+    private float _centre;
 
     // The bridge's own switch turns everything on whenever the piece is laid; look again next frame.
     protected override void OnEnable() => _on = true;
 
-    protected override void Start() => _bodies = GameObject.GetComponentsInChildren<Rigidbody2D>(includeInactive: true);
+    protected override void Start()
+    {
+        _bodies = GameObject.GetComponentsInChildren<Rigidbody2D>(includeInactive: true);
+        // A piece is laid and moved as a whole, so the middle is kept relative to this object.
+        _centre = CentreX() - Transform.Position.X;
+    }
 
     /// <summary>Middle of the bodies along x (the object itself may sit at its piece's start).</summary>
     private float CentreX()
@@ -37,7 +43,7 @@ public sealed class SimulateNearPlayer : Component
     protected override void Update()
     {
         var player = GameManager.instance?.player;
-        bool near = player.Exists() && MathF.Abs(player!.Position.X - CentreX()) < range;
+        bool near = player.Exists() && MathF.Abs(player!.Position.X - (Transform.Position.X + _centre)) < range;
         if (near == _on) return;
         _on = near;
         foreach (var b in _bodies)
