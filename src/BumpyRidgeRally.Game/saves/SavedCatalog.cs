@@ -1,0 +1,39 @@
+using System.Reflection;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>The list behind <see cref="Saved"/>: every fixed key and every composed family, for lookups by name.</summary>
+internal static class SavedCatalog
+{
+    private static readonly Dictionary<string, SavedKind> s_fixed = [];
+    private static readonly List<(string Word, SavedKind Kind, Func<string, bool> Matches)> s_families = [];
+
+    static SavedCatalog()
+    {
+        foreach (var f in typeof(Saved).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            switch (f.GetValue(null))
+            {
+                case SavedKey k: s_fixed[k.Name] = k.Kind; break;
+                case SavedKey[] ks: foreach (var k in ks) s_fixed[k.Name] = k.Kind; break;
+                case KeyFamily<IntKey> fam: s_families.Add((fam.Word, SavedKind.Int, fam.Matches)); break;
+            }
+        }
+    }
+
+    public static IEnumerable<SavedKey> All() =>
+        typeof(Saved).GetFields(BindingFlags.Public | BindingFlags.Static).SelectMany<FieldInfo, SavedKey>(f => f.GetValue(null) switch
+        {
+            SavedKey k => new[] { k },
+            SavedKey[] ks => ks,
+            KeyFamily<IntKey> fam => fam.Known,
+            _ => Array.Empty<SavedKey>(),
+        });
+
+    public static SavedKind? KindOf(string name)
+    {
+        if (s_fixed.TryGetValue(name, out var kind)) return kind;
+        foreach (var (_, k, matches) in s_families) if (matches(name)) return k;
+        return null;
+    }
+}
