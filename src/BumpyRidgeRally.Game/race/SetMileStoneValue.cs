@@ -10,14 +10,14 @@ public sealed class SetMileStoneValue : Component
 
     protected override void Start()
     {
-        int m = PlayerPrefs.GetInt("Milestone", 0);
+        int m = Saved.Milestone.Get();
         Show(m != 0 ? m.ToString(System.Globalization.CultureInfo.InvariantCulture) : "250m");
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag("CoinTrigger")) return;
-        Show((PlayerPrefs.GetInt("Milestone", 0) + 250).ToString(System.Globalization.CultureInfo.InvariantCulture) + "m");
+        Show((Saved.Milestone.Get() + 250).ToString(System.Globalization.CultureInfo.InvariantCulture) + "m");
     }
 
     private void Show(string text)

@@ -12,7 +12,7 @@ public sealed class SwitchGamePlayClip : Component
     {
         var source = GameObject.GetComponent<AudioSource>();
         if (source is null || gamePlayClip.Count == 0) return;
-        int i = PlayerPrefs.GetInt("SelectedLevel", 0) == 4 ? 1 : 0;
+        int i = Saved.SelectedLevel.Get() == 4 ? 1 : 0;
         source.Clip = gamePlayClip[Math.Min(i, gamePlayClip.Count - 1)];
         source.Play();
     }

@@ -12,12 +12,12 @@ public sealed class TiltTutorial : Component
 
     protected override void OnEnable()
     {
-        if (PlayerPrefs.GetInt("TutorialOn", 0) == 1) RemoveAll();
+        if (Saved.TutorialOn.Get() == 1) RemoveAll();
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (PlayerPrefs.GetInt("TutorialOn", 0) != 0)
+        if (Saved.TutorialOn.Get() != 0)
         {
             RemoveAll();
             return;
@@ -52,7 +52,7 @@ public sealed class TiltTutorial : Component
     {
         tutorialGRP?.GetComponent<Animator>()?.SetBool("COME", false);
         Time.timeScale = 1;
-        PlayerPrefs.SetInt("TutorialOn", 1);
+        Saved.TutorialOn.Set(1);
         // Real time: the race is running again, but the overlay slides out on its own clock.
         Invoke(StopTiltAnim, 0.5f);
     }

@@ -14,26 +14,26 @@ public sealed class MenuTools : Component
 
     protected override void Awake()
     {
-        PlayerPrefs.SetInt("GameStarted", 0);
-        PlayerPrefs.SetInt("ReviveGame", 0);
-        PlayerPrefs.SetInt("LevelRecorded", 0);
-        if (PlayerPrefs.GetString("FirstRun", "") == "True") return;
-        PlayerPrefs.SetString("FirstRun", "True");
-        PlayerPrefs.SetInt("Coins", PlayerPrefs.GetInt("Coins", 0) + startScore);
-        PlayerPrefs.SetFloat("MainVol", 1.0f);
-        PlayerPrefs.SetInt("Resolution", 2);
-        PlayerPrefs.SetFloat("EngineVolume", 0.74f);
-        PlayerPrefs.SetFloat("MusicVolume", 1.0f);
-        PlayerPrefs.SetInt("ShowDistance", 3);
-        PlayerPrefs.SetInt("CoinAudio", 3);
-        PlayerPrefs.SetInt("Car0", 3);
-        PlayerPrefs.SetInt("Level0", 3);
+        Saved.GameStarted.Set(0);
+        Saved.ReviveGame.Set(0);
+        Saved.LevelRecorded.Set(0);
+        if (Saved.FirstRun.Get() == "True") return;
+        Saved.FirstRun.Set("True");
+        Saved.Coins.Set(Saved.Coins.Get() + startScore);
+        Saved.MainVol.Set(1.0f);
+        Saved.Resolution.Set(2);
+        Saved.EngineVolume.Set(0.74f);
+        Saved.MusicVolume.Set(1.0f);
+        Saved.ShowDistance.Set(3);
+        Saved.CoinAudio.Set(3);
+        Saved.Car[0].Set(3);
+        Saved.Level[0].Set(3);
     }
 
     protected override void Start()
     {
-        PlayerPrefs.SetInt("Tricksbonus", 0);
-        PlayerPrefs.SetInt("Loaded", PlayerPrefs.GetInt("Loaded", 0) == 3 ? 7 : 3);
+        Saved.Tricksbonus.Set(0);
+        Saved.Loaded.Set(Saved.Loaded.Get() == 3 ? 7 : 3);
         ShowCoins();
     }
 
@@ -48,10 +48,10 @@ public sealed class MenuTools : Component
         }
         if (Input.GetKeyDown(KeyCode.V))
         {
-            PlayerPrefs.SetInt("Coins", PlayerPrefs.GetInt("Coins", 0) + startScore);
+            Saved.Coins.Set(Saved.Coins.Get() + startScore);
             ShowCoins();
         }
     }
 
-    private void ShowCoins() => CoinsTXT?.SetNumber(PlayerPrefs.GetInt("Coins", 0));
+    private void ShowCoins() => CoinsTXT?.SetNumber(Saved.Coins.Get());
 }

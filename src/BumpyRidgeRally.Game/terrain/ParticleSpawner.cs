@@ -48,7 +48,7 @@ public sealed class ParticleSpawner : Component
         playerController = driver;
         if (crackerAudio is not null)
         {
-            crackerAudio.Volume = Math.Clamp(PlayerPrefs.GetInt("CoinAudio", 0), 0, 1);
+            crackerAudio.Volume = Math.Clamp(Saved.CoinAudio.Get(), 0, 1);
             crackerAudio.Play();
         }
         hasSpawned = true;

@@ -39,16 +39,16 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
     protected override void Awake()
     {
         loadingBackGround?.SetActive(true);
-        _serving = PlayerPrefs.GetInt("SelectedLevel", 0) == thisTheme;
+        _serving = Saved.SelectedLevel.Get() == thisTheme;
         if (!_serving)
         {
             follow = null;
             FreshLoadOfStoredWorld();
             return;
         }
-        PlayerPrefs.SetInt("CurrentLevel", 0);
-        PlayerPrefs.SetInt("NextRoad", 0);
-        PlayerPrefs.SetInt("NextRoadCar", 0);
+        Saved.CurrentLevel.Set(0);
+        Saved.NextRoad.Set(0);
+        Saved.NextRoadCar.Set(0);
         CarController.sn_backFlips = 0;
         if (Manager is { } gm)
         {
@@ -87,7 +87,7 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
         loadingBackGround?.SetActive(true);
         currentlevel = level == -1 ? 0 : level;
         isRevive = level != -1;
-        rightTerrainIndex = PlayerPrefs.GetInt("NextRoad", 0);
+        rightTerrainIndex = Saved.NextRoad.Get();
         DistanceTemp = 0;
         lastfollow = follow;
         for (int i = 2; i >= 0; i--)
@@ -102,7 +102,7 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
         if (blockWall is not null)
         {
             if (blockWall.GetComponent<BoxCollider2D>() is { } wall) wall.Enabled = false;
-            blockWall.Transform.Position = new Vector3(PlayerPrefs.GetInt("NextRoadCar", 0), Transform.Position.Y, blockWall.Transform.Position.Z);
+            blockWall.Transform.Position = new Vector3(Saved.NextRoadCar.Get(), Transform.Position.Y, blockWall.Transform.Position.Z);
         }
         float y = Transform.Position.Y;
         if (!isRevive)
@@ -240,15 +240,15 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
         int t = particleTrigger.GameObject.GetComponent<ParticleSpawner>()?.triggerID ?? 0;
         if (t != 0)
         {
-            PlayerPrefs.SetInt("NextRoad", middleTerrainIndex);
-            PlayerPrefs.SetInt("NextRoadCar", t);
+            Saved.NextRoad.Set(middleTerrainIndex);
+            Saved.NextRoadCar.Set(t);
             if (!isRevive) PlaceRivals();
             triggerID = t;
         }
         else if (triggerID != 0)
         {
-            PlayerPrefs.SetInt("NextRoad", middleTerrainIndex);
-            PlayerPrefs.SetInt("NextRoadCar", triggerID);
+            Saved.NextRoad.Set(middleTerrainIndex);
+            Saved.NextRoadCar.Set(triggerID);
             if (!isRevive) PlaceRivals();
         }
     }
@@ -278,7 +278,7 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
 
     private void LiftCoverNow()
     {
-        int stored = PlayerPrefs.GetInt("SelectedLevel", 0);
+        int stored = Saved.SelectedLevel.Get();
         if (stored == thisTheme) loadingBackGround?.SetActive(false);
         if (stored == 0) Invoke(HideSlowBackground, 1f);
     }
@@ -296,6 +296,6 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
     private void FreshLoadOfStoredWorld()
     {
         var loader = GameObject.FindWithTag("LoadingCanvas")?.GetComponent<ISceneLoader>();
-        loader?.FreshLoad("Level" + PlayerPrefs.GetInt("SelectedLevel", 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        loader?.FreshLoad("Level" + Saved.SelectedLevel.Get().ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

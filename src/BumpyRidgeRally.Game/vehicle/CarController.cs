@@ -87,15 +87,15 @@ public sealed partial class CarController : Component, IVehicleControl
     /// <summary>Back flips counter kept for the achievements.</summary>
     public static int sn_backFlips
     {
-        get => PlayerPrefs.GetInt("CarBackFlips", 0);
-        set => PlayerPrefs.SetInt("CarBackFlips", value);
+        get => Saved.CarBackFlips.Get();
+        set => Saved.CarBackFlips.Set(value);
     }
 
     /// <summary>Air time summed over the race, as the achievements read it.</summary>
     public static float sn_totalAirTime
     {
-        get => PlayerPrefs.GetFloat("TotalAirTime", 0);
-        set => PlayerPrefs.SetFloat("TotalAirTime", value);
+        get => Saved.TotalAirTime.Get();
+        set => Saved.TotalAirTime.Set(value);
     }
 
     /// <summary>The vehicle root: the chassis's parent.</summary>
@@ -169,7 +169,7 @@ public sealed partial class CarController : Component, IVehicleControl
         }
         foreach (var n in new[] { "Music", "DeadTrigger", "CoinTrigger", "Collider" }) SetChildActive(n, true);
         SetChildActive("AICollider", false);
-        selectedCar = PlayerPrefs.GetInt("SelectedCar", 0);
+        selectedCar = Saved.SelectedCar.Get();
         uiInput = GameObject.FindWithTag("UIcanvas")?.GetComponent<CarInput>();
         EngineSoundS = GameObject.GetComponent<AudioSource>();
         var hud = GameObject.FindWithTag("GameManager")?.GetComponent<IRaceNeedles>();
