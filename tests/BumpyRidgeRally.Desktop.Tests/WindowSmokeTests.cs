@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Raylib_cs;
 using Xunit;
 
@@ -16,17 +17,15 @@ public sealed class WindowSmokeTests
         {
             string shot = Path.Join(dir, "shot.png");
             string game = Path.Join(AppContext.BaseDirectory, "BumpyRidgeRally.dll");
-            var psi = new ProcessStartInfo("dotnet")
+            var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
             {
                 ArgumentList = { game, "--scene", "Level0", "--autopilot", "--quit-after", "3", "--screenshot", shot, "--data-dir", Path.Join(dir, "data") },
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
             };
-            using var p = Process.Start(psi)!;
-            string err = p.StandardError.ReadToEnd();
-            Assert.True(p.WaitForExit(60_000), "the game did not quit by itself");
-            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err}");
-            Assert.True(File.Exists(shot), "no screenshot written");
+            var (exitCode, printed) = RunToExit(psi, GiveUpAfter);
+            Assert.True(exitCode == 0, $"exit {exitCode}; the game printed:\n{printed}");
+            Assert.True(File.Exists(shot), $"no screenshot written; the game printed:\n{printed}");
 
             var img = Raylib.LoadImage(shot);
             try
@@ -41,5 +40,38 @@ public sealed class WindowSmokeTests
             finally { Raylib.UnloadImage(img); }
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    // A guard, not a measure: the run takes a few seconds; this only stops a hung game from hanging CI.
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(90);
+
+    /// <summary>
+    /// Runs the process, collecting both streams as they come (a full pipe cannot stall it), and waits
+    /// for it at most <paramref name="limit"/>; past that it kills the whole tree and fails with what it printed.
+    /// </summary>
+    private static (int ExitCode, string Printed) RunToExit(ProcessStartInfo psi, TimeSpan limit)
+    {
+        var printed = new StringBuilder();
+        void Collect(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data is null) return;
+            lock (printed) printed.AppendLine(e.Data);
+        }
+        string Printed() { lock (printed) return printed.ToString(); }
+
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += Collect;
+        p.ErrorDataReceived += Collect;
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(limit))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            Assert.Fail($"the game did not quit by itself within {limit.TotalSeconds:0} s and was killed; it printed:\n{Printed()}");
+        }
+        p.WaitForExit(); // the streams' last lines arrive after the exit itself
+        return (p.ExitCode, Printed());
     }
 }

@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Runtime.Versioning;
+using System.Security.Cryptography;
+using BumpyRidgeRally.PrefsWriter;
 using Microsoft.Data.Sqlite;
 using Xunit;
 
@@ -50,7 +53,11 @@ public sealed class PlayerPrefsFailureTests : IDisposable
         Assert.Equal(big, PlayerPrefs.GetString("more", ""));
     }
 
-    [NonRootTheory]
+    /// <summary>
+    /// The session runs in a child process that the permissions bind even when the tests run as root
+    /// (<see cref="PermissionBoundWriter"/>); this process only prepares the folder and checks it afterwards.
+    /// </summary>
+    [UnixTheory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
@@ -58,24 +65,44 @@ public sealed class PlayerPrefsFailureTests : IDisposable
     public void A_read_only_file_or_folder_still_loads_and_the_game_keeps_running(bool fileReadOnly, bool folderReadOnly)
     {
         _folder.Open();
-        PlayerPrefs.SetInt("level", 4);
+        PlayerPrefs.SetInt(ReadOnlySession.Key, ReadOnlySession.Stored);
         PlayerPrefs.Close();
+        var before = FilesIn(_folder.Dir);
         if (fileReadOnly)
             File.SetUnixFileMode(_folder.DbPath, UnixFileMode.UserRead);
         if (folderReadOnly)
             File.SetUnixFileMode(_folder.Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
-        _folder.Open();
-        Assert.Equal(4, PlayerPrefs.GetInt("level", 0));
-        PlayerPrefs.SetInt("level", 5);
-        PlayerPrefs.EndFrame();
-        PlayerPrefs.Save();
-        PlayerPrefs.Close();
+        // Frames past the retry back-off: however often the store tries again, it reports the refusal once.
+        int frames = PlayerPrefs.RetryFrames + 2;
+        var (exit, stdout, stderr) = PermissionBoundWriter.Run("--read-only-session", _folder.Dir, frames.ToString(CultureInfo.InvariantCulture));
 
-        Assert.Equal(5, PlayerPrefs.GetInt("level", 0));
-        Assert.NotNull(PlayerPrefs.LastError);
-        Assert.Single(_folder.Errors);
+        string printed = $"the session printed:\n{stdout}{stderr}";
+        Assert.True(exit == 0, $"exit {exit}; {printed}");
+        var seen = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split(' ', 2))
+            .ToDictionary(parts => parts[0], parts => parts.Length > 1 ? parts[1] : "");
+        Assert.True(seen.GetValueOrDefault("read") == $"{ReadOnlySession.Stored}", printed);
+        // Refused on disk, the change is still there for the rest of the session.
+        Assert.True(seen.GetValueOrDefault("after") == $"{ReadOnlySession.Changed}", printed);
+        Assert.True(seen.GetValueOrDefault("errors") == "1", $"one report for the whole refusal; {printed}");
+        Assert.False(string.IsNullOrEmpty(seen.GetValueOrDefault("last-error")), printed);
+
+        // Nothing on disk was changed, set aside or lost (opening may leave an empty journal and its index
+        // behind), and the saved value still loads.
+        var after = FilesIn(_folder.Dir);
+        Assert.All(before, file => Assert.Equal(file.Value, after.GetValueOrDefault(file.Key)));
+        string emptyFile = Convert.ToHexString(SHA256.HashData([]));
+        Assert.All(after.Keys.Except(before.Keys), name =>
+            Assert.True(name == "prefs.db-shm" || (name == "prefs.db-wal" && after[name] == emptyFile), $"{name} appeared"));
+        _folder.Open();
+        Assert.Equal([new PrefEntry(ReadOnlySession.Key, "int", $"{ReadOnlySession.Stored}")], PlayerPrefs.Dump());
     }
+
+    /// <summary>Every file in the folder with a hash of its contents, for a before/after comparison.</summary>
+    private static SortedDictionary<string, string> FilesIn(string dir) =>
+        new(Directory.EnumerateFiles(dir).ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f)))),
+            StringComparer.Ordinal);
 
     [Fact]
     public void A_folder_that_cannot_be_created_leaves_a_working_memory_store()

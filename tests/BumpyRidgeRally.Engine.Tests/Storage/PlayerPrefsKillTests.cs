@@ -14,25 +14,55 @@ public sealed class PlayerPrefsKillTests : IDisposable
 {
     private const int Rounds = 12;
     private readonly TempPrefsFolder _folder = new();
+    private int _round;
 
     public void Dispose() => _folder.Dispose();
+
+    /// <summary>
+    /// The kill delays come from a fresh seed each run; every failure message starts with it as
+    /// <c>BRR_KILL_SEED=n</c>. Run with that environment variable set (e.g.
+    /// <c>BRR_KILL_SEED=n dotnet test --filter PlayerPrefsKillTests</c>) to replay the same delays. Where a kill
+    /// lands inside the writer's work still depends on the machine, so a replay makes the fault likely, not certain.
+    /// </summary>
+    private const string SeedVariable = "BRR_KILL_SEED";
 
     [Fact]
     public async Task Frames_reported_committed_survive_the_writer_being_killed()
     {
-        int seed = Environment.TickCount;
+        int seed = SeedToReplay() ?? Environment.TickCount;
+        try
+        {
+            await KillRounds(seed);
+        }
+        catch (Exception e)
+        {
+            throw new Xunit.Sdk.XunitException($"{SeedVariable}={seed} replays this run (it failed in round {_round} of {Rounds}): {e.Message}", e);
+        }
+    }
+
+    private static int? SeedToReplay()
+    {
+        string? text = Environment.GetEnvironmentVariable(SeedVariable);
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        Assert.True(int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed),
+            $"{SeedVariable} must be a whole number, got \"{text}\"");
+        return seed;
+    }
+
+    private async Task KillRounds(int seed)
+    {
         var random = new Random(seed);
         int lastCommitted = 0;
 
-        for (int round = 1; round <= Rounds; round++)
+        for (_round = 1; _round <= Rounds; _round++)
         {
-            string context = $"seed {seed}, round {round}";
+            string context = $"round {_round}";
             int reported = await RunWriterAndKill(random.Next(5, 201), context);
             Assert.True(reported > lastCommitted, $"{context}: writer made no progress past frame {lastCommitted}");
 
             _folder.Open();
             Assert.True(PlayerPrefs.IsOpen, context);
-            Assert.Null(PlayerPrefs.LastError);
+            Assert.True(PlayerPrefs.LastError is null, $"{context}: {PlayerPrefs.LastError}");
             int stored = PlayerPrefs.GetInt(WriterFrame.CounterKey, 0);
             // The writer prints right after each commit, so at most one commit can be unreported.
             Assert.InRange(stored, reported, reported + 1);

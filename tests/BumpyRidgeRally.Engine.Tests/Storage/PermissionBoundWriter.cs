@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Text;
+using Xunit;
+
+namespace BumpyRidgeRally.Engine.Tests.Storage;
+
+/// <summary>
+/// Runs the prefs writer tool in a process that file permissions really bind. Root's writes go through
+/// any mode bits (the file-permission override capability), so as root the child keeps uid 0 but starts
+/// with every capability dropped (setpriv, util-linux): it still reaches the SDK and the build output
+/// wherever root put them (a home folder other users cannot enter, say), yet a read-only file or folder
+/// stops it as it stops a player. Anyone else runs the child as themselves.
+/// </summary>
+internal static class PermissionBoundWriter
+{
+    // A guard, not a measure: a session takes well under a second; this only keeps a hung child from hanging the run.
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(60);
+
+    public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args)
+    {
+        string dll = Path.Join(AppContext.BaseDirectory, "BumpyRidgeRally.PrefsWriter.dll");
+        Assert.True(File.Exists(dll), $"writer not built next to the tests: {dll}");
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Environment.IsPrivilegedProcess)
+        {
+            string? setpriv = FindOnPath("setpriv");
+            Assert.True(setpriv is not null, "running as root: setpriv (util-linux) is needed to drop root's permission override");
+            info.FileName = setpriv;
+            foreach (string a in (string[])["--bounding-set=-all", "--inh-caps=-all", "--", dotnet])
+                info.ArgumentList.Add(a);
+        }
+        else
+        {
+            info.FileName = dotnet;
+        }
+        info.ArgumentList.Add(dll);
+        foreach (string a in args)
+            info.ArgumentList.Add(a);
+
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        using var p = new Process { StartInfo = info };
+        p.OutputDataReceived += (_, e) => Append(stdout, e.Data);
+        p.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(GiveUpAfter))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            Assert.Fail($"the writer did not finish within {GiveUpAfter.TotalSeconds:0} s and was killed; it printed:\n{Read(stdout)}{Read(stderr)}");
+        }
+        p.WaitForExit(); // the streams' last lines arrive after the exit itself
+        return (p.ExitCode, Read(stdout), Read(stderr));
+    }
+
+    private static void Append(StringBuilder to, string? line)
+    {
+        if (line is null) return;
+        lock (to) to.AppendLine(line);
+    }
+
+    private static string Read(StringBuilder from)
+    {
+        lock (from) return from.ToString();
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Append("/usr/bin").Append("/bin")
+            .Select(dir => Path.Join(dir, name))
+            .FirstOrDefault(File.Exists);
+}

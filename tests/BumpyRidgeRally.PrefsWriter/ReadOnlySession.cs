@@ -1,0 +1,39 @@
+using System.Globalization;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.PrefsWriter;
+
+/// <summary>
+/// A short game session on a store this process may not write: open, read, change a value, run some
+/// frames, save, close. Prints what it saw, one "name value" line each. The read-only store test runs it
+/// in a process that file permissions really bind, which the test process itself is not when it runs as root.
+/// </summary>
+public static class ReadOnlySession
+{
+    public const string Key = "level";
+    public const int Stored = 4;
+    public const int Changed = 5;
+
+    public static int Run(string dataDir, int frames)
+    {
+        var errors = new List<string>();
+        PlayerPrefs.StorageError += errors.Add;
+
+        PlayerPrefs.Open(dataDir);
+        Print("opened", PlayerPrefs.IsOpen);
+        Print("read", PlayerPrefs.GetInt(Key, 0));
+        PlayerPrefs.SetInt(Key, Changed);
+        for (int i = 0; i < frames; i++)
+            PlayerPrefs.EndFrame();
+        PlayerPrefs.Save();
+        PlayerPrefs.Close();
+
+        Print("after", PlayerPrefs.GetInt(Key, 0));
+        Print("errors", errors.Count);
+        Print("last-error", (PlayerPrefs.LastError ?? "").ReplaceLineEndings(" "));
+        return 0;
+    }
+
+    private static void Print(string name, object value) =>
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value}"));
+}
