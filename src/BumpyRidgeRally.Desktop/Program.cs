@@ -79,7 +79,7 @@ public static class Program
         host.DrawEnabled = false;
         if (!StartScene(host, opts)) return 2;
         HeadlessRunner.Run(host, 1f / 60f, opts.QuitAfter);
-        return StartupChecks.HeadlessExitCode(couldSave, Console.Error);
+        return StartupChecks.HeadlessExitCode(couldSave && !PlayerPrefs.HasUnsavedChanges, Console.Error);
     }
 
     private static int RunWindow(LaunchOptions opts, string dataDir)

@@ -25,11 +25,11 @@ internal static class StartupChecks
         return folderLock;
     }
 
-    /// <summary>Exit code of a headless run: 1 when the store could not keep anything of it (the reasons are in the log).</summary>
-    public static int HeadlessExitCode(bool couldSave, TextWriter errors)
+    /// <summary>Exit code of a headless run: 1 when the store could not keep what it played (the reasons are printed above).</summary>
+    public static int HeadlessExitCode(bool saved, TextWriter errors)
     {
-        if (couldSave) return 0;
-        errors.WriteLine("nothing from this run could be saved (see the warnings above)");
+        if (saved) return 0;
+        errors.WriteLine("this run could not be saved (see the messages above)");
         return 1;
     }
 }

@@ -34,6 +34,9 @@ public static class PlayerPrefs
     /// <summary>True while a prefs.db file backs the values.</summary>
     public static bool IsOpen => s_db is not null;
 
+    /// <summary>True while writes are waiting that the file has not taken yet (after a failed or locked commit).</summary>
+    public static bool HasUnsavedChanges => s_db is not null && (s_dirty.Count > 0 || s_deleteAllPending);
+
     /// <summary>The most recent storage problem since the store was opened, or null.</summary>
     public static string? LastError { get; private set; }
 

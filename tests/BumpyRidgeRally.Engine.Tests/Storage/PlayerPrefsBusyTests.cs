@@ -60,7 +60,9 @@ public sealed class PlayerPrefsBusyTests : IDisposable
         Run("COMMIT");
 
         Assert.Contains("locked by another program", Assert.Single(_folder.Errors));
+        Assert.True(PlayerPrefs.HasUnsavedChanges);
         PlayerPrefs.Save();
+        Assert.False(PlayerPrefs.HasUnsavedChanges);
         _folder.Reopen();
         Assert.Equal(410, PlayerPrefs.GetInt("Coins", 0));
     }
