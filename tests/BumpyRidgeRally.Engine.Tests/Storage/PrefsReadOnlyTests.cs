@@ -84,8 +84,9 @@ public sealed class PrefsReadOnlyTests : IDisposable
         _folder.Open();
 
         Assert.Equal(5555, PlayerPrefs.GetInt("Coins", 0));
-        Assert.False(PlayerPrefs.IsOpen);
-        Assert.Single(PlayerPrefs.OpenNotices);
+        // With its index still there the files themselves can be written; without it nothing can.
+        Assert.Equal(keepIndex, PlayerPrefs.IsOpen);
+        Assert.Equal(keepIndex ? 0 : 1, PlayerPrefs.OpenNotices.Count);
     }
 
     [Fact]
