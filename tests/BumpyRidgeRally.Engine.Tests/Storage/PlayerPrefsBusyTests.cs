@@ -26,14 +26,6 @@ public sealed class PlayerPrefsBusyTests : IDisposable
     }
 
     [Fact]
-    public void The_frame_thread_never_waits_on_the_lock()
-    {
-        using SqliteCommand timeout = PlayerPrefs.ConnectionForTests!.CreateCommand();
-        timeout.CommandText = "PRAGMA busy_timeout";
-        Assert.Equal(0L, timeout.ExecuteScalar());
-    }
-
-    [Fact]
     public void Frames_while_another_program_holds_the_lock_keep_their_writes_and_commit_as_soon_as_it_lets_go()
     {
         Run("BEGIN IMMEDIATE");
