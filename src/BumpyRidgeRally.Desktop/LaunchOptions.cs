@@ -18,15 +18,21 @@ public sealed class LaunchOptions
     public bool ShowHelp { get; private set; }
     public bool? Msaa { get; private set; }
 
+    /// <summary>
+    /// Longest --quit-after: the game clock is a float, and past 2^15 s a 1 ms frame no longer moves
+    /// it, so a later time might never come.
+    /// </summary>
+    public const float MaxQuitAfter = 32768f;
+
     public const string Usage = """
         Bumpy Ridge Rally
           --scene NAME                 start in that scene (Splash, MainMenu, Level0 ...)
           --data-dir DIR               keep all saved state and files in DIR
           --headless                   no window; run as fast as possible
-          --quit-after S               quit after S seconds of the game clock
+          --quit-after S               quit after S seconds of the game clock (0 to 32768)
           --autopilot                  the player's vehicle drives itself
           --screenshot PATH            write a PNG of the last frame at quit (window only)
-          --prefs-dump                 print every stored key (key, type, value) and exit
+          --prefs-dump                 print every stored key (key, type, value) and exit; only reads
           --prefs-set KEY TYPE VALUE   store a key before the game starts (TYPE int, float or string)
           --dev                        developer mode
           --msaa on|off                antialiasing (default: on unless the GPU is software)
@@ -47,17 +53,17 @@ public sealed class LaunchOptions
             }
             switch (a)
             {
-                case "--scene": o.Scene = Next(); break;
-                case "--data-dir": o.DataDir = Next(); break;
+                case "--scene": o.Scene = NonEmpty(a, Next()); break;
+                case "--data-dir": o.DataDir = FolderPath(a, Next()); break;
                 case "--headless": o.Headless = true; break;
                 case "--quit-after":
                     var s = Next();
-                    if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float q) || !float.IsFinite(q) || q < 0)
-                        throw new FormatException($"--quit-after wants a number of seconds, not '{s}'");
+                    if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float q) || !float.IsFinite(q) || q < 0 || q > MaxQuitAfter)
+                        throw new FormatException($"--quit-after wants a number of seconds from 0 to {MaxQuitAfter:0}, not '{s}'");
                     o.QuitAfter = q;
                     break;
                 case "--autopilot": o.Autopilot = true; break;
-                case "--screenshot": o.Screenshot = Next(); break;
+                case "--screenshot": o.Screenshot = ScreenshotPath(Next()); break;
                 case "--prefs-dump": o.PrefsDump = true; break;
                 case "--prefs-set":
                     string key = Next(), type = Next(), value = Next();
@@ -77,11 +83,42 @@ public sealed class LaunchOptions
                 default: throw new FormatException($"unknown option '{a}'");
             }
         }
+        // The listing only reads; writing first would make it a different command.
+        if (o.PrefsDump && o.PrefsSet.Count > 0)
+            throw new FormatException("--prefs-set cannot be combined with --prefs-dump (the dump only reads); run them one after the other");
         return o;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{option} needs a value, not an empty one") : value;
+
+    private static string FolderPath(string option, string value)
+    {
+        NonEmpty(option, value);
+        try
+        {
+            Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{option}: '{value}' is not a usable path ({e.Message})");
+        }
+        return value;
+    }
+
+    private static string ScreenshotPath(string value)
+    {
+        FolderPath("--screenshot", value);
+        if (value.EndsWith('/') || value.EndsWith(Path.DirectorySeparatorChar) || Directory.Exists(value))
+            throw new FormatException($"--screenshot wants a file name, and '{value}' is a folder");
+        if (!string.Equals(Path.GetExtension(value), ".png", StringComparison.OrdinalIgnoreCase))
+            throw new FormatException($"--screenshot writes a PNG: give a name ending in .png, not '{value}'");
+        return value;
     }
 
     private static void CheckPref(string key, string type, string value)
     {
+        if (key.Length == 0) throw new FormatException("--prefs-set needs a key, not an empty one");
         bool ok = type switch
         {
             "int" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),

@@ -19,8 +19,7 @@ public static class Program
         try { opts = LaunchOptions.Parse(args); }
         catch (FormatException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine($"{e.Message} (--help lists the options)");
             return 2;
         }
         if (opts.ShowHelp)
@@ -29,7 +28,10 @@ public static class Program
             return 0;
         }
         string dataDir = Path.GetFullPath(opts.DataDir ?? DataFolder.Default());
-        if (opts.PrefsDump) return DumpPrefs(dataDir);
+        if (opts.PrefsDump) return StartupChecks.DumpPrefs(dataDir, Console.Out, Console.Error);
+        // One game per data folder, held until the process ends.
+        using var folderLock = StartupChecks.LockFolder(dataDir, Console.Error);
+        if (folderLock is null) return 1;
 
         Application.DeveloperMode = opts.Dev;
         Autopilot.On = opts.Autopilot;
@@ -37,14 +39,6 @@ public static class Program
         // The window opens meanwhile; the race scene waits for what is still being painted.
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);
-    }
-
-    private static int DumpPrefs(string dataDir)
-    {
-        PlayerPrefs.Open(dataDir);
-        foreach (var e in PlayerPrefs.Dump()) Console.WriteLine($"{e.Key}\t{e.Type}\t{e.Value}");
-        PlayerPrefs.Close();
-        return 0;
     }
 
     private static void ApplyPrefs(LaunchOptions opts)
@@ -79,12 +73,13 @@ public static class Program
     {
         if (opts.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
         using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dataDir);
+        bool couldSave = PlayerPrefs.IsOpen;
         PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
         // Nothing to look at: no draw lists.
         host.DrawEnabled = false;
         if (!StartScene(host, opts)) return 2;
         HeadlessRunner.Run(host, 1f / 60f, opts.QuitAfter);
-        return 0;
+        return StartupChecks.HeadlessExitCode(couldSave && !PlayerPrefs.HasUnsavedChanges, Console.Error);
     }
 
     private static int RunWindow(LaunchOptions opts, string dataDir)
@@ -103,6 +98,8 @@ public static class Program
         using (var host = new GameHost(window.Renderer, window.Audio, window.Input, dataDir))
         {
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
+            using var notices = new StoreNoticeOverlay(PlayerPrefs.OpenNotices, () => window.Now);
+            host.Overlay = r => { notices.UpdateFromWindow(); notices.Draw(r); };
             if (!StartScene(host, opts)) return 2;
             if (Application.DeveloperMode)
                 Log.Info($"scene built {Environment.TickCount64 - StartTicks} ms after start; textures {Texture2D.BytesMade / 1048576.0:F1} MB");

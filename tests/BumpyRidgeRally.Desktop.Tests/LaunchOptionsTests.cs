@@ -26,5 +26,31 @@ public sealed class LaunchOptionsTests
     [InlineData("--prefs-set", "Coins", "bool", "1")]
     [InlineData("--prefs-set", "MainVol", "float", "1e39")]
     [InlineData("--fly")]
-    public void RefusesMistakes(params string[] args) => Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--data-dir", "bad\0path")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "shots/")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--screenshot", "bad\0.png")]
+    [InlineData("--scene", "")]
+    [InlineData("--quit-after", "1e30")]
+    [InlineData("--quit-after", "32769")]
+    [InlineData("--quit-after", "Infinity")]
+    [InlineData("--prefs-set", "", "int", "5")]
+    [InlineData("--prefs-set", "Coins", "int", "3000000000")]
+    [InlineData("--prefs-dump", "--prefs-set", "Coins", "int", "5")]
+    [InlineData("--prefs-set", "Coins", "int", "5", "--prefs-dump")]
+    public void RefusesMistakes(params string[] args)
+    {
+        var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
+        Assert.DoesNotContain('\n', e.Message); // one line before anything starts
+    }
+
+    [Theory]
+    [InlineData("--quit-after", "0")]
+    [InlineData("--quit-after", "32768")]
+    [InlineData("--screenshot", "out/Shot.PNG")]
+    [InlineData("--prefs-set", "k", "string", "")]
+    public void AcceptsTheEdges(params string[] args) => LaunchOptions.Parse(args);
 }

@@ -162,7 +162,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (folder is not null) Directory.CreateDirectory(folder);
             if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine($"render: could not write screenshot '{path}'");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"render: could not write screenshot '{path}': {e.Message}");
         }

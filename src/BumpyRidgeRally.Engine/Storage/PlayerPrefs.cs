@@ -26,12 +26,16 @@ public static class PlayerPrefs
     private static PrefsDatabase? s_db;
     private static bool s_failing;
     private static int s_retryWait;
+    private static readonly List<StoreNotice> s_notices = [];
 
     /// <summary>Full path of the folder given to the last <see cref="Open"/>, even if its file could not be opened; null in memory-only mode.</summary>
     public static string? DataDir { get; private set; }
 
     /// <summary>True while a prefs.db file backs the values.</summary>
     public static bool IsOpen => s_db is not null;
+
+    /// <summary>True while writes are waiting that the file has not taken yet (after a failed or locked commit).</summary>
+    public static bool HasUnsavedChanges => s_db is not null && (s_dirty.Count > 0 || s_deleteAllPending);
 
     /// <summary>The most recent storage problem since the store was opened, or null.</summary>
     public static string? LastError { get; private set; }
@@ -41,6 +45,9 @@ public static class PlayerPrefs
     /// commits (not every frame), and once for each problem found while opening.
     /// </summary>
     public static event Action<string>? StorageError;
+
+    /// <summary>Problems found by the last <see cref="Open"/>, for the host to show and log (they are logged already).</summary>
+    public static IReadOnlyList<StoreNotice> OpenNotices => s_notices;
 
     internal static SqliteConnection? ConnectionForTests => s_db?.Connection;
 
@@ -70,7 +77,15 @@ public static class PlayerPrefs
         string path = Path.Join(DataDir, FileName);
         try
         {
+            if (PrefsFileRecovery.FinishInterrupted(path) is { } finished)
+                Notify($"Saved settings were being set aside when the game last stopped; that is finished, the old file is {finished}.", finished);
             s_db = PrefsDatabase.Open(path, s_values);
+            if (s_db.DroppedKeys.Count > 0)
+                Notify($"Some saved values were damaged and have been dropped: {string.Join(", ", s_db.DroppedKeys)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Notify($"Settings cannot be saved: an earlier set-aside of {path} cannot be finished ({e.Message}).");
         }
         catch (SqliteException e) when (PrefsDatabase.IsUnreadable(e))
         {
@@ -116,7 +131,7 @@ public static class PlayerPrefs
             s_retryWait--;
             return;
         }
-        Commit();
+        Commit(wait: false);
     }
 
     /// <summary>Commits pending writes and syncs them to disk. Call at the moments that matter: scene change, pause, quit.</summary>
@@ -124,7 +139,7 @@ public static class PlayerPrefs
     {
         if (s_db is null)
             return;
-        if ((s_dirty.Count > 0 || s_deleteAllPending) && !Commit())
+        if ((s_dirty.Count > 0 || s_deleteAllPending) && !Commit(wait: true))
             return;
         try
         {
@@ -139,8 +154,9 @@ public static class PlayerPrefs
     public static int GetInt(string key, int defaultValue) =>
         s_values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Int ? v.Bits : defaultValue;
 
+    // A stored NaN or infinity (a bad write, a hand edit) would stick for ever: it reads as missing.
     public static float GetFloat(string key, float defaultValue) =>
-        s_values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Float ? v.Float : defaultValue;
+        s_values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.Float && float.IsFinite(v.Float) ? v.Float : defaultValue;
 
     public static string GetString(string key, string defaultValue) =>
         s_values.TryGetValue(key, out PrefValue v) && v.Type == PrefType.String ? v.Text! : defaultValue;
@@ -199,11 +215,17 @@ public static class PlayerPrefs
             s_dirty.Add(key);
     }
 
-    private static bool Commit()
+    private static bool Commit(bool wait)
     {
         try
         {
-            s_db!.Commit(s_values, s_dirty, s_deleteAllPending);
+            // Another program holds the write lock: the frame goes on and the next one tries again.
+            if (!s_db!.Commit(s_values, s_dirty, s_deleteAllPending, wait))
+            {
+                if (wait)
+                    Fail(new SqliteException("the save file is locked by another program", PrefsDatabase.SqliteBusy));
+                return false;
+            }
         }
         catch (SqliteException e)
         {
@@ -241,7 +263,7 @@ public static class PlayerPrefs
             Notify($"Settings cannot be saved: {path} was unreadable and a new one cannot be created ({e.Message}).");
             return;
         }
-        Notify($"Saved settings were unreadable ({cause.Message}) and have been reset; the old file was kept as {aside}.");
+        Notify($"Saved settings were unreadable ({cause.Message}) and have been reset; the old file was kept as {aside}.", aside);
     }
 
     private static void Fail(SqliteException e)
@@ -253,9 +275,11 @@ public static class PlayerPrefs
         StorageError?.Invoke(LastError);
     }
 
-    private static void Notify(string message)
+    private static void Notify(string message, string? movedTo = null)
     {
         LastError = message;
+        s_notices.Add(new StoreNotice(message, movedTo));
+        Log.Warn(message);
         StorageError?.Invoke(message);
     }
 
@@ -268,5 +292,6 @@ public static class PlayerPrefs
         s_retryWait = 0;
         LastError = null;
         DataDir = null;
+        s_notices.Clear();
     }
 }

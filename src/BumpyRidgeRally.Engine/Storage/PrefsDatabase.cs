@@ -9,6 +9,7 @@ namespace BumpyRidgeRally.Engine;
 internal sealed class PrefsDatabase : IDisposable
 {
     internal const int SqliteError = 1;
+    internal const int SqliteBusy = 5;
     internal const int SqliteCorrupt = 11;
     internal const int SqliteNotADatabase = 26;
 
@@ -18,11 +19,15 @@ internal sealed class PrefsDatabase : IDisposable
         "key TEXT PRIMARY KEY NOT NULL, " +
         "type INTEGER NOT NULL CHECK(type IN (1, 2, 3)), " +
         "ival INTEGER, " +
-        "sval TEXT) STRICT, WITHOUT ROWID";
+        "sval TEXT, " +
+        // See PrefsChecksum; NULL (older files, hand edits) is taken as it is and given one at open.
+        "sum INTEGER) STRICT, WITHOUT ROWID";
+
+    // The frame never waits for another program holding the write lock; a save point waits this long.
+    private const int SaveBusyWaitMs = 250;
 
     private readonly SqliteConnection _connection;
     private readonly BackgroundCheckpointer _checkpointer;
-    private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
     private readonly SqliteCommand _upsert;
@@ -33,23 +38,24 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteParameter _upsertType;
     private readonly SqliteParameter _upsertInt;
     private readonly SqliteParameter _upsertText;
+    private readonly SqliteParameter _upsertSum;
     private readonly SqliteParameter _deleteKey;
 
     private PrefsDatabase(SqliteConnection connection, string path)
     {
         _connection = connection;
         _checkpointer = new BackgroundCheckpointer(path);
-        _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
         _deleteAll = Prepare("DELETE FROM prefs");
         _checkpoint = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
 
-        _upsert = Prepare("INSERT OR REPLACE INTO prefs(key, type, ival, sval) VALUES($key, $type, $ival, $sval)");
+        _upsert = Prepare("INSERT OR REPLACE INTO prefs(key, type, ival, sval, sum) VALUES($key, $type, $ival, $sval, $sum)");
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
         _upsertInt = _upsert.Parameters.Add("$ival", SqliteType.Integer);
         _upsertText = _upsert.Parameters.Add("$sval", SqliteType.Text);
+        _upsertSum = _upsert.Parameters.Add("$sum", SqliteType.Integer);
 
         _delete = Prepare("DELETE FROM prefs WHERE key = $key");
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
@@ -57,6 +63,9 @@ internal sealed class PrefsDatabase : IDisposable
 
     /// <summary>The open connection, for tests that need to poke the file directly.</summary>
     internal SqliteConnection Connection => _connection;
+
+    /// <summary>Keys whose stored row failed its check at open; they were left out and removed from the file.</summary>
+    public IReadOnlyList<string> DroppedKeys { get; private set; } = [];
 
     /// <summary>
     /// Opens (or creates) the file and loads every stored entry into <paramref name="into"/>.
@@ -78,9 +87,12 @@ internal sealed class PrefsDatabase : IDisposable
             // Only read until the file is known to be ours, so a file set aside stays as it was found.
             CheckIntegrity(connection);
             Execute(connection, CreateTable);
+            var report = new PrefsLoadReport();
             try
             {
-                PrefsRows.Load(connection, into);
+                if (PrefsRows.HasColumn(connection, "key") && !PrefsRows.HasColumn(connection, "sum"))
+                    Execute(connection, "ALTER TABLE prefs ADD COLUMN sum INTEGER");
+                PrefsRows.Load(connection, into, report);
             }
             catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
             {
@@ -93,7 +105,10 @@ internal sealed class PrefsDatabase : IDisposable
             // SQLite's own checkpoints run inside a commit and fsync: a 10 ms hitch every thousand
             // pages. They run on a worker instead (see Commit), and in full in Checkpoint.
             Execute(connection, "PRAGMA wal_autocheckpoint=0");
-            return new PrefsDatabase(connection, path);
+            Execute(connection, "PRAGMA busy_timeout=0");
+            var db = new PrefsDatabase(connection, path) { DroppedKeys = report.Damaged };
+            db.Repair(into, report);
+            return db;
         }
         catch
         {
@@ -106,10 +121,31 @@ internal sealed class PrefsDatabase : IDisposable
     public static bool IsUnreadable(SqliteException e) =>
         e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
 
-    /// <summary>Writes the dirty keys in one transaction: present in <paramref name="values"/> means upsert, absent means delete.</summary>
-    public void Commit(Dictionary<string, PrefValue> values, HashSet<string> dirty, bool deleteAllFirst)
+    // Rows without a check value get one, rows brought into range are written as read, damaged ones go.
+    private void Repair(Dictionary<string, PrefValue> values, PrefsLoadReport report)
     {
-        _begin.ExecuteNonQuery();
+        if (report.Rewrite.Count == 0 && report.Damaged.Count == 0)
+            return;
+        var keys = new HashSet<string>(report.Rewrite, StringComparer.Ordinal);
+        keys.UnionWith(report.Damaged);
+        if (!Commit(values, keys, false, wait: true))
+            throw new SqliteException("the file is locked by another program", SqliteBusy);
+    }
+
+    /// <summary>
+    /// Writes the dirty keys in one transaction: present in <paramref name="values"/> means upsert, absent means delete.
+    /// Returns false, having written nothing, when another connection holds the write lock: at once, or
+    /// after a short wait when <paramref name="wait"/> is set. Other failures throw.
+    /// </summary>
+    public bool Commit(Dictionary<string, PrefValue> values, HashSet<string> dirty, bool deleteAllFirst, bool wait = false)
+    {
+        // Straight to SQLite: the provider's own retry loop would sleep on a busy lock for a whole second.
+        SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, wait ? SaveBusyWaitMs : 0);
+        int rc = SQLitePCL.raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE");
+        SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, 0);
+        if (rc == SqliteBusy)
+            return false;
+        SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
         try
         {
             if (deleteAllFirst)
@@ -122,6 +158,7 @@ internal sealed class PrefsDatabase : IDisposable
                     _upsertType.Value = (long)value.Type;
                     _upsertInt.Value = value.Type == PrefType.String ? DBNull.Value : (long)value.Bits;
                     _upsertText.Value = value.Text is null ? DBNull.Value : value.Text;
+                    _upsertSum.Value = PrefsChecksum.Of(key, value);
                     _upsert.ExecuteNonQuery();
                 }
                 else
@@ -138,6 +175,7 @@ internal sealed class PrefsDatabase : IDisposable
             throw;
         }
         _checkpointer.Committed();
+        return true;
     }
 
     /// <summary>
@@ -147,7 +185,17 @@ internal sealed class PrefsDatabase : IDisposable
     public void Checkpoint()
     {
         _checkpointer.Wait();
-        _checkpoint.ExecuteNonQuery();
+        // A reader elsewhere may hold the log; wait a little, then leave it for the next save.
+        SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, SaveBusyWaitMs);
+        // A blocked checkpoint answers with a row saying so rather than an error: nothing is lost.
+        try
+        {
+            _checkpoint.ExecuteNonQuery();
+        }
+        finally
+        {
+            SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, 0);
+        }
         _checkpointer.Reset();
     }
 
@@ -156,12 +204,12 @@ internal sealed class PrefsDatabase : IDisposable
     public void Dispose()
     {
         _checkpointer.Wait();
-        foreach (SqliteCommand command in new[] { _begin, _commit, _rollback, _upsert, _delete, _deleteAll, _checkpoint })
+        foreach (SqliteCommand command in new[] { _commit, _rollback, _upsert, _delete, _deleteAll, _checkpoint })
             command.Dispose();
         Release(_connection);
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    internal static void CheckIntegrity(SqliteConnection connection)
     {
         using SqliteCommand check = connection.CreateCommand();
         check.CommandText = "PRAGMA quick_check(1)";

@@ -1,0 +1,68 @@
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace BumpyRidgeRally.Engine.Tests.Storage;
+
+/// <summary>Another program holding the write lock must not make the frame wait or drop a write.</summary>
+[Collection("prefs")]
+public sealed class PlayerPrefsBusyTests : IDisposable
+{
+    private readonly TempPrefsFolder _folder = new();
+    private readonly SqliteConnection _other;
+
+    public PlayerPrefsBusyTests()
+    {
+        _folder.Open();
+        PlayerPrefs.SetInt("Coins", 1);
+        PlayerPrefs.EndFrame();
+        _other = new SqliteConnection($"Data Source={_folder.DbPath};Pooling=False");
+        _other.Open();
+    }
+
+    public void Dispose()
+    {
+        _other.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Frames_while_another_program_holds_the_lock_keep_their_writes_and_commit_as_soon_as_it_lets_go()
+    {
+        Run("BEGIN IMMEDIATE");
+        PlayerPrefs.SetInt("Coins", 410);
+        PlayerPrefs.SetString("label", "x");
+        for (int frame = 0; frame < 5; frame++)
+            PlayerPrefs.EndFrame();
+        Run("COMMIT");
+
+        Assert.Empty(_folder.Errors); // a busy lock is not a failure while frames can retry
+        Assert.Equal(["Coins"], _folder.CommittedKeys());
+        PlayerPrefs.EndFrame(); // the very next frame, no back-off
+        Assert.Equal(["Coins", "label"], _folder.CommittedKeys());
+        _folder.Reopen();
+        Assert.Equal(410, PlayerPrefs.GetInt("Coins", 0));
+    }
+
+    [Fact]
+    public void A_save_point_that_cannot_get_the_lock_says_so_and_keeps_the_writes()
+    {
+        Run("BEGIN IMMEDIATE");
+        PlayerPrefs.SetInt("Coins", 410);
+        PlayerPrefs.Save();
+        Run("COMMIT");
+
+        Assert.Contains("locked by another program", Assert.Single(_folder.Errors));
+        Assert.True(PlayerPrefs.HasUnsavedChanges);
+        PlayerPrefs.Save();
+        Assert.False(PlayerPrefs.HasUnsavedChanges);
+        _folder.Reopen();
+        Assert.Equal(410, PlayerPrefs.GetInt("Coins", 0));
+    }
+
+    private void Run(string sql)
+    {
+        using SqliteCommand command = _other.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

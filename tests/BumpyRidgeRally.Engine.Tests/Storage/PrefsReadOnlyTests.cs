@@ -1,0 +1,103 @@
+using System.Runtime.Versioning;
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace BumpyRidgeRally.Engine.Tests.Storage;
+
+/// <summary>Reading a store without writing beside it, commits still in the journal included.</summary>
+[Collection("prefs")]
+public sealed class PrefsReadOnlyTests : IDisposable
+{
+    private readonly TempPrefsFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    /// <summary>
+    /// A store whose last commits are only in the log, as a kill leaves it: "Coins" is 1900 in the main
+    /// file and 5555 in the log. With <paramref name="keepIndex"/> false the -shm is gone as well.
+    /// </summary>
+    private void LeaveCommitsInTheLog(bool keepIndex)
+    {
+        string live = Directory.CreateTempSubdirectory("brr-live-").FullName;
+        try
+        {
+            PlayerPrefs.Open(live);
+            PlayerPrefs.SetInt("Coins", 1900);
+            PlayerPrefs.Save(); // into the main file
+            PlayerPrefs.SetInt("Coins", 5555);
+            PlayerPrefs.SetString("tab\tkey", "line\nbreak");
+            PlayerPrefs.EndFrame(); // only in the log
+            // Copy the files while the store is open: what a killed game leaves behind.
+            foreach (string suffix in keepIndex ? new[] { "", "-wal", "-shm" } : ["", "-wal"])
+                File.Copy(Path.Join(live, "prefs.db" + suffix), _folder.DbPath + suffix);
+            PlayerPrefs.OpenInMemory();
+        }
+        finally
+        {
+            Directory.Delete(live, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_latest_commits_are_read_and_nothing_is_created_beside_the_store(bool keepIndex)
+    {
+        LeaveCommitsInTheLog(keepIndex);
+        string[] before = Files();
+
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        Assert.Equal(PrefsReadOnly.Outcome.Read, PrefsReadOnly.TryLoad(_folder.DbPath, values, null, out _));
+
+        Assert.Equal(5555, values["Coins"].Bits);
+        Assert.Equal("line\nbreak", values["tab\tkey"].Text);
+        Assert.Equal(before, Files());
+    }
+
+    [Fact]
+    public void A_missing_store_is_reported_as_missing_and_not_created()
+    {
+        var values = new Dictionary<string, PrefValue>();
+        Assert.Equal(PrefsReadOnly.Outcome.Missing, PrefsReadOnly.TryLoad(_folder.DbPath, values, null, out _));
+        Assert.Empty(Files());
+    }
+
+    [Fact]
+    public void An_unreadable_store_is_reported_and_left_where_it_is()
+    {
+        File.WriteAllBytes(_folder.DbPath, Enumerable.Range(0, 4096).Select(i => (byte)(i * 31)).ToArray());
+        var values = new Dictionary<string, PrefValue>();
+        Assert.Equal(PrefsReadOnly.Outcome.Unreadable, PrefsReadOnly.TryLoad(_folder.DbPath, values, null, out string? problem));
+        Assert.NotNull(problem);
+        Assert.Equal(["prefs.db"], Files());
+    }
+
+    [NonRootTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [UnsupportedOSPlatform("windows")]
+    public void The_game_in_a_read_only_folder_sees_the_commits_still_in_the_log(bool keepIndex)
+    {
+        LeaveCommitsInTheLog(keepIndex);
+        File.SetUnixFileMode(_folder.Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        _folder.Open();
+
+        Assert.Equal(5555, PlayerPrefs.GetInt("Coins", 0));
+        // With its index still there the files themselves can be written; without it nothing can.
+        Assert.Equal(keepIndex, PlayerPrefs.IsOpen);
+        Assert.Equal(keepIndex ? 0 : 1, PlayerPrefs.OpenNotices.Count);
+    }
+
+    [Fact]
+    public void The_game_reads_the_same_store_with_its_log()
+    {
+        LeaveCommitsInTheLog(keepIndex: false);
+        _folder.Open();
+        Assert.Equal(5555, PlayerPrefs.GetInt("Coins", 0));
+        Assert.Empty(PlayerPrefs.OpenNotices);
+    }
+
+    private string[] Files() =>
+        Directory.GetFiles(_folder.Dir).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
+}
