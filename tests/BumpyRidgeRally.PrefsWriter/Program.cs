@@ -4,12 +4,12 @@ using BumpyRidgeRally.PrefsWriter;
 // Writes to a store frame after frame and reports each committed frame on stdout, until it is
 // killed. The kill test uses it to check that a committed frame survives the process dying.
 // With --read-only-session it plays one short session instead (see ReadOnlySession).
-if (args is ["--read-only-session", string sessionDir, string frames] && int.TryParse(frames, out int frameCount))
-    return ReadOnlySession.Run(sessionDir, frameCount);
+if (args is ["--read-only-session", string sessionDir, string frames, ..] && args.Length <= 4 && int.TryParse(frames, out int frameCount))
+    return ReadOnlySession.Run(sessionDir, frameCount, args.Length == 4 ? args[3] : ReadOnlySession.Key);
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: BumpyRidgeRally.PrefsWriter <data folder>");
-    Console.Error.WriteLine("       BumpyRidgeRally.PrefsWriter --read-only-session <data folder> <frames>");
+    Console.Error.WriteLine("       BumpyRidgeRally.PrefsWriter --read-only-session <data folder> <frames> [key]");
     return 1;
 }
 

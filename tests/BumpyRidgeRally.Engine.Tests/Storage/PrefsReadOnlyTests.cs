@@ -72,7 +72,11 @@ public sealed class PrefsReadOnlyTests : IDisposable
         Assert.Equal(["prefs.db"], Files());
     }
 
-    [NonRootTheory]
+    /// <summary>
+    /// The folder is made read-only and the game's session runs in a process that permissions bind (a
+    /// root test process is not bound by them, see <see cref="PermissionBoundWriter"/>).
+    /// </summary>
+    [UnixTheory]
     [InlineData(true)]
     [InlineData(false)]
     [UnsupportedOSPlatform("windows")]
@@ -80,13 +84,22 @@ public sealed class PrefsReadOnlyTests : IDisposable
     {
         LeaveCommitsInTheLog(keepIndex);
         File.SetUnixFileMode(_folder.Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-
-        _folder.Open();
-
-        Assert.Equal(5555, PlayerPrefs.GetInt("Coins", 0));
-        // With its index still there the files themselves can be written; without it nothing can.
-        Assert.Equal(keepIndex, PlayerPrefs.IsOpen);
-        Assert.Equal(keepIndex ? 0 : 1, PlayerPrefs.OpenNotices.Count);
+        try
+        {
+            var (exit, stdout, stderr) = PermissionBoundWriter.Run("--read-only-session", _folder.Dir, "3", "Coins");
+            string printed = stdout + stderr;
+            Assert.True(exit == 0, printed);
+            var seen = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(l => l.Split(' ', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1].Trim());
+            Assert.True(seen.GetValueOrDefault("read") == "5555", printed);
+            // With its index still there the files themselves can be written; without it nothing can.
+            Assert.True(seen.GetValueOrDefault("opened") == (keepIndex ? "True" : "False"), printed);
+            Assert.True(seen.GetValueOrDefault("notices") == (keepIndex ? "0" : "1"), printed);
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder.Dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 
     [Fact]
