@@ -26,8 +26,7 @@ public sealed partial class GameManager
     {
         yield return new WaitForSeconds(1f);
         if (!isDead) yield break;
-        float t = MathF.Min(1, 30 * Time.unscaledDeltaTime);
-        Time.timeScale = 0.9f * (1 - t);
+        Time.timeScale = SlowMotion.TimeScale(Time.unscaledDeltaTime);
         CarInput.instance?.ReleaseAccelerate();
         CarInput.instance?.ReleaseGasBrake();
         deathReason = "DriverDown";
@@ -62,20 +61,13 @@ public sealed partial class GameManager
     public static int RetryCount;
 
     /// <summary>The price of the next samosa revive; past the end of the list the last price doubles each time.</summary>
-    public int RevivePrice()
-    {
-        if (carResetPrice.Count == 0) return 0;
-        if (priceID < carResetPrice.Count) return carResetPrice[priceID];
-        long p = carResetPrice[^1];
-        for (int i = carResetPrice.Count - 1; i < priceID && p < 1_000_000; i++) p *= 2;
-        return (int)Math.Min(p, 1_000_000);
-    }
+    public int RevivePrice() => RevivePricing.Price(carResetPrice, priceID);
 
     private void PrepareLostMenu(string title)
     {
         int p = RevivePrice();
         carResetvalue?.SetNumber(p);
-        SetButton(coinReviveButton, PlayerPrefs.GetInt("Coins", 0) >= p);
+        SetButton(coinReviveButton, RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p));
         videoShown = "WatchVideoOff";
         SetButton(watchingAddButton, false);
         gameOver?.SetText(title);
@@ -110,17 +102,17 @@ public sealed partial class GameManager
 
     public void ReviveOnCoin()
     {
-        reviveNumber = PlayerPrefs.GetInt("reviveNumber", 0) + 1;
+        reviveNumber = Balance.Add(PlayerPrefs.GetInt("reviveNumber", 0), 1);
         PlayerPrefs.SetInt("reviveNumber", reviveNumber);
         if (isDead || fuelFinished)
         {
             int p = RevivePrice();
-            if (PlayerPrefs.GetInt("Coins", 0) >= p)
+            if (RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p))
             {
                 Coins -= p;
                 SaveCoinsToDisk();
-                samosaSpend += p;
-                priceID++;
+                samosaSpend = Balance.Add(samosaSpend, p);
+                priceID = RevivePricing.After(priceID, ReviveKind.Samosas, fuelFinished);
                 if (isDead) DeathRevive();
                 else FuelRevive();
             }
@@ -128,7 +120,7 @@ public sealed partial class GameManager
         CoinTXT?.SetNumber(PlayerPrefs.GetInt("Coins", 0));
         reviveBy = "Coin";
         Duck(false);
-        PlayerPrefs.SetInt("TotalReviveCount", PlayerPrefs.GetInt("TotalReviveCount", 0) + 1);
+        PlayerPrefs.SetInt("TotalReviveCount", Balance.Add(PlayerPrefs.GetInt("TotalReviveCount", 0), 1));
         OnGamePlaying?.Invoke();
     }
 
@@ -146,13 +138,13 @@ public sealed partial class GameManager
         if (fuelFinished)
         {
             FuelRevive();
-            priceID++;
+            priceID = RevivePricing.After(priceID, ReviveKind.Video, outOfFuel: true);
         }
         else if (isDead) DeathRevive();
         reviveBy = "Video";
-        reviveNumber = PlayerPrefs.GetInt("reviveNumber", 0) + 1;
+        reviveNumber = Balance.Add(PlayerPrefs.GetInt("reviveNumber", 0), 1);
         PlayerPrefs.SetInt("reviveNumber", reviveNumber);
-        PlayerPrefs.SetInt("TotalReviveCount", PlayerPrefs.GetInt("TotalReviveCount", 0) + 1);
+        PlayerPrefs.SetInt("TotalReviveCount", Balance.Add(PlayerPrefs.GetInt("TotalReviveCount", 0), 1));
         Duck(false);
         OnGamePlaying?.Invoke();
     }
@@ -217,7 +209,7 @@ public sealed partial class GameManager
     {
         fuelFinished = false;
         if (fuelEmpty is not null) StopCoroutine(fuelEmpty);
-        TotalFuel = 100;
+        TotalFuel = FuelTank.Full;
         FuelReset();
         youLostMenu?.SetActive(false);
         gamePlay?.SetActive(true);
@@ -261,12 +253,8 @@ public sealed partial class GameManager
     /// <summary>Counts driver-downs; in the later scenes every sixth one asks for a rating.</summary>
     private void CountForRateUs()
     {
-        if (deadCount < 5 || SceneManager.GetActiveScene().BuildIndex < 3) deadCount++;
-        else
-        {
-            deadCount = 0;
-            UIShowRateUsPop();
-        }
+        (deadCount, bool show) = RateUsCounter.Next(deadCount, SceneManager.GetActiveScene().BuildIndex);
+        if (show) UIShowRateUsPop();
     }
 
     public void UIShowRateUsPop() => rateUsPop?.SetActive(true);
