@@ -67,7 +67,7 @@ public sealed partial class GameManager
     {
         int p = RevivePrice();
         carResetvalue?.SetNumber(p);
-        SetButton(coinReviveButton, RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p));
+        SetButton(coinReviveButton, RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p) && (!isDead || GroundToReviveOn()));
         videoShown = "WatchVideoOff";
         SetButton(watchingAddButton, false);
         gameOver?.SetText(title);
@@ -104,7 +104,7 @@ public sealed partial class GameManager
     {
         reviveNumber = Balance.Add(PlayerPrefs.GetInt("reviveNumber", 0), 1);
         PlayerPrefs.SetInt("reviveNumber", reviveNumber);
-        if (isDead || fuelFinished)
+        if ((isDead && GroundToReviveOn()) || (!isDead && fuelFinished))
         {
             int p = RevivePrice();
             if (RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p))
@@ -126,6 +126,8 @@ public sealed partial class GameManager
 
     public void ReviveWatchingAds()
     {
+        // Nowhere to put a downed driver back: the lost menu stays.
+        if (isDead && !fuelFinished && !GroundToReviveOn()) return;
         gameForceAd?.SetActive(false);
         gameOverWin?.SetActive(false);
         youLostMenu?.SetActive(false);
@@ -152,6 +154,16 @@ public sealed partial class GameManager
     /// <summary>Puts a downed (or fallen) player back at the last checkpoint.</summary>
     public void DeathRevive()
     {
+        if (!GroundToReviveOn())
+        {
+            // A fall in a world whose ground this scene doesn't lay would only fall again: the race ends.
+            if (!isDead)
+            {
+                Log.Info($"no ground for world {PlayerPrefs.GetInt("SelectedLevel", 0)} in this scene: the fall ends the race");
+                StartDead();
+            }
+            return;
+        }
         if (deadCar is not null) StopCoroutine(deadCar);
         isDead = false;
         gameStarted = false;
@@ -169,15 +181,7 @@ public sealed partial class GameManager
         GotRevived();
         int world = PlayerPrefs.GetInt("SelectedLevel", 0);
         int id = world == Worlds.Winter ? PlayerPrefs.GetInt("SpecialCarID", 0) : PlayerPrefs.GetInt("SelectedCar", 0);
-        var old = GameObject.Find("/Players/" + PrefKey.Of("Car", id) + "(Clone)");
-        if (old is not null)
-        {
-            // Out of the way now, gone at the end of the frame.
-            old.Tag = "Untagged";
-            foreach (var t in old.Transform.SelfAndDescendants()) t.GameObject.Tag = "Untagged";
-            old.SetActive(false);
-            EngineObject.Destroy(old);
-        }
+        RemovePlayerVehicle(GameObject.Find("/Players/" + PrefKey.Of("Car", id) + "(Clone)"));
         int c = PlayerPrefs.GetInt("NextRoadCar", 0);
         DistanceTemp = 500 * c;
         var start = GameObject.FindWithTag("StartPoint");
@@ -202,6 +206,45 @@ public sealed partial class GameManager
         fuelFinishing = false;
         WarningOff();
         ResetSound();
+    }
+
+    /// <summary>
+    /// The ground streamer lays this world's ground. A scene without a streamer has ground of its own; one
+    /// whose streamer serves another world (or has no pieces) has nothing to put a vehicle back on.
+    /// </summary>
+    private bool GroundToReviveOn()
+    {
+        var road = GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>();
+        return road is null || (road.Enabled && road.thisTheme == PlayerPrefs.GetInt("SelectedLevel", 0) && road.terrains.Count > 0);
+    }
+
+    /// <summary>
+    /// Takes the player's vehicle off the track before a new one is made: the one under "/Players" by its
+    /// stored name and any other there carrying the "Player" tag, since the vehicle made need not be named
+    /// after the stored selection. Leaves rivals alone.
+    /// </summary>
+    private static void RemovePlayerVehicle(GameObject? byName)
+    {
+        var doomed = new List<GameObject>();
+        if (byName is not null) doomed.Add(byName);
+        if (GameObject.Find("/Players") is { } players)
+            foreach (var root in players.Transform.Children)
+            {
+                if (doomed.Contains(root.GameObject)) continue;
+                foreach (var t in root.SelfAndDescendants())
+                    if (t.GameObject.CompareTag("Player"))
+                    {
+                        doomed.Add(root.GameObject);
+                        break;
+                    }
+            }
+        foreach (var old in doomed)
+        {
+            // Out of the way now, gone at the end of the frame.
+            foreach (var t in old.Transform.SelfAndDescendants()) t.GameObject.Tag = "Untagged";
+            old.SetActive(false);
+            EngineObject.Destroy(old);
+        }
     }
 
     /// <summary>Out of fuel: a full tank where the vehicle stands.</summary>
