@@ -183,12 +183,12 @@ public sealed partial class GameManager
         int id = world == Worlds.Winter ? PlayerPrefs.GetInt("SpecialCarID", 0) : PlayerPrefs.GetInt("SelectedCar", 0);
         RemovePlayerVehicle(GameObject.Find("/Players/" + PrefKey.Of("Car", id) + "(Clone)"));
         int c = PlayerPrefs.GetInt("NextRoadCar", 0);
-        DistanceTemp = 500 * c;
+        DistanceTemp = Checkpoints.Distance(c);
         var start = GameObject.FindWithTag("StartPoint");
         if (start is not null)
         {
             var p = start.Transform.Position;
-            start.Transform.Position = new System.Numerics.Vector3(c != 0 ? 500 * c + 25 : StartX, 20, p.Z);
+            start.Transform.Position = new System.Numerics.Vector3(Checkpoints.SpawnX(c, StartX), 20, p.Z);
         }
         deactivateAIs = false;
         start?.GetComponent<IPlayerSpawner>()?.ResetCar();
@@ -198,7 +198,7 @@ public sealed partial class GameManager
         StartCoroutine(SceneStart());
         player = start?.Transform;
         DistanceTXT?.SetNumber((long)DistanceTemp);
-        TotalFuel = 100;
+        TotalFuel = FuelTank.Full;
         if (fuelNeedle is not null) fuelNeedle.Transform.LocalRotation = 0;
         carReset = true;
         trickBonus = false;

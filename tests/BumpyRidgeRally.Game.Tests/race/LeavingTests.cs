@@ -61,7 +61,9 @@ public sealed class LeavingTests
         Assert.Equal(1, Time.timeScale);
         // The lost menu's retry loads the race again; the pause panel's restarts it where it is.
         Assert.Equal(restart == "scene", gm.IsDestroyed);
+        // The restart in place saves the first-time flags; the reload saves the scene flow's record flag.
         if (restart == "in place") AssertFirstTimeFlags(1);
+        else Assert.Equal(0, PlayerPrefs.GetInt("LevelRecorded", -1));
     }
 
     [Theory]
