@@ -15,9 +15,9 @@ public static class RaceMenus
         title.Outline = Color.Hex("#0e2a52");
         title.OutlineWidth = 4;
         title.Shadow = null;
-        var resume = SceneKit.TextButton("Resume", body, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 120), UiArt.ButtonGreen, "RESUME", 56, pause.Resume);
-        SceneKit.TextButton("Restart", body, new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(480, 110), UiArt.ButtonOrange, "RESTART", 50, pause.ReloadFast);
-        SceneKit.TextButton("Exit", body, new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(480, 110), UiArt.ButtonRed, "EXIT", 50, pause.Exit);
+        var resume = SceneKit.TextButton("Resume", body, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 120), UiArt.ButtonGreen, "RESUME", 56, () => { GameManager.instance?.GoResume(); pause.Resume(); });
+        SceneKit.TextButton("Restart", body, new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(480, 110), UiArt.ButtonOrange, "RESTART", 50, () => { GameManager.instance?.GoRetry(); pause.ReloadFast(); });
+        SceneKit.TextButton("Exit", body, new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(480, 110), UiArt.ButtonRed, "EXIT", 50, () => { GameManager.instance?.GoHome(); pause.Exit(); });
         var anim = menu.AddComponent<Animator>();
         anim.AddBoolMotion("COME", 0.25f, v => body.LocalScale = new Vector3(0.7f + 0.3f * Mathf.SmoothStep(0, 1, v), 0.7f + 0.3f * Mathf.SmoothStep(0, 1, v), 1));
         var panel = menu.GetComponent<UiPanel>()!;
@@ -29,6 +29,7 @@ public static class RaceMenus
             if (GameManager.instance is { } gm && !gm.isDead && !gm.fuelFinished && !gm.levelCompleted)
             {
                 gm.quit = true;
+                gm.GoPaused();
                 pause.Pausing();
             }
         });
@@ -63,16 +64,16 @@ public static class RaceMenus
             _ => "What a drive!",
         };
         Summary(grp.Transform, gm, new Vector2(0, 80));
-        var next = SceneKit.TextButton("Next", grp.Transform, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(520, 120), UiArt.ButtonGreen, "NEXT WORLD", 54, () => RaceFlow.Home(gm));
+        var next = SceneKit.TextButton("Next", grp.Transform, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(520, 120), UiArt.ButtonGreen, "NEXT WORLD", 54, () => { gm.GoRaceEnd(); RaceFlow.Home(gm); });
         gm.nextThemeText = next.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
-        SceneKit.TextButton("Replay", grp.Transform, new Vector2(0.5f, 0), new Vector2(-230, 85), new Vector2(400, 110), UiArt.ButtonOrange, "REPLAY", 48, () => RaceFlow.Retry(gm));
-        SceneKit.TextButton("Home", grp.Transform, new Vector2(0.5f, 0), new Vector2(230, 85), new Vector2(400, 110), UiArt.ButtonBlue, "HOME", 48, () => RaceFlow.Home(gm));
+        SceneKit.TextButton("Replay", grp.Transform, new Vector2(0.5f, 0), new Vector2(-230, 85), new Vector2(400, 110), UiArt.ButtonOrange, "REPLAY", 48, () => { gm.GoRetry(); RaceFlow.Retry(gm); });
+        SceneKit.TextButton("Home", grp.Transform, new Vector2(0.5f, 0), new Vector2(230, 85), new Vector2(400, 110), UiArt.ButtonBlue, "HOME", 48, () => { gm.GoHome(); RaceFlow.Home(gm); });
         var anim = grp.AddComponent<Animator>();
         // Slides up from below the screen.
         anim.AddBoolMotion("COME", 0.45f, v => grp.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -1100 * (1 - Mathf.SmoothStep(0, 1, v))));
         var panel = root.AddComponent<UiPanel>();
         panel.DefaultSelection = next;
-        panel.Cancel = () => RaceFlow.Home(gm);
+        panel.Cancel = () => { gm.GoBack(); RaceFlow.Home(gm); };
         root.SetActive(false);
         gm.youWinMenu = root;
     }
@@ -124,12 +125,12 @@ public static class RaceMenus
         video.Interactable = false;
 
         SceneKit.TextButton("Home", body, new Vector2(0.5f, 0), new Vector2(-215, 110), new Vector2(380, 120), UiArt.ButtonOrange, "HOME", 52,
-            () => RaceFlow.Home(gm));
+            () => { gm.GoHome(); RaceFlow.Home(gm); });
         var retry = SceneKit.TextButton("Retry", body, new Vector2(0.5f, 0), new Vector2(215, 110), new Vector2(380, 120), UiArt.ButtonOrange, "RETRY", 52,
-            () => RaceFlow.Retry(gm));
+            () => { gm.GoRetry(); RaceFlow.Retry(gm); });
         var panel = menu.GetComponent<UiPanel>()!;
         panel.DefaultSelection = retry;
-        panel.Cancel = () => RaceFlow.Home(gm);
+        panel.Cancel = () => { gm.GoBack(); RaceFlow.Home(gm); };
 
         gm.youLostMenu = menu;
         gm.gameOver = title;

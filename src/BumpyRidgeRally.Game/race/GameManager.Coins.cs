@@ -8,14 +8,14 @@ public sealed partial class GameManager
     /// <summary>Adds samosas (pickups and awards).</summary>
     public void AddCoin(int value)
     {
-        coinsCollection += value;
+        coinsCollection = Balance.Add(coinsCollection, value);
         if (characterID == 0)
         {
             if (lumovoice.Count > 0 && lumoSound is not null) lumoSound.Clip = lumovoice[0];
             if (lumoSound is not null && !lumoSound.IsPlaying && number == 0) lumoSound.Play();
         }
         coinSound?.Play();
-        Coins += value;
+        Coins = Balance.Add(Coins, value);
         CoinTXT?.SetNumber(Coins);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class GameManager
         yield return new WaitForSeconds(0.5f);
         yield return new WaitForSeconds(delay);
         if (isDead || fuelFinished) yield break;
-        tricksCollection += coins;
+        tricksCollection = Balance.Add(tricksCollection, coins);
         AwardAdd(coins, txt);
     }
 }

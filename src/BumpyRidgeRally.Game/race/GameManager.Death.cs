@@ -26,8 +26,7 @@ public sealed partial class GameManager
     {
         yield return new WaitForSeconds(1f);
         if (!isDead) yield break;
-        float t = MathF.Min(1, 30 * Time.unscaledDeltaTime);
-        Time.timeScale = 0.9f * (1 - t);
+        Time.timeScale = SlowMotion.TimeScale(Time.unscaledDeltaTime);
         CarInput.instance?.ReleaseAccelerate();
         CarInput.instance?.ReleaseGasBrake();
         deathReason = "DriverDown";
@@ -62,20 +61,13 @@ public sealed partial class GameManager
     public static int RetryCount;
 
     /// <summary>The price of the next samosa revive; past the end of the list the last price doubles each time.</summary>
-    public int RevivePrice()
-    {
-        if (carResetPrice.Count == 0) return 0;
-        if (priceID < carResetPrice.Count) return carResetPrice[priceID];
-        long p = carResetPrice[^1];
-        for (int i = carResetPrice.Count - 1; i < priceID && p < 1_000_000; i++) p *= 2;
-        return (int)Math.Min(p, 1_000_000);
-    }
+    public int RevivePrice() => RevivePricing.Price(carResetPrice, priceID);
 
     private void PrepareLostMenu(string title)
     {
         int p = RevivePrice();
         carResetvalue?.SetNumber(p);
-        SetButton(coinReviveButton, PlayerPrefs.GetInt("Coins", 0) >= p);
+        SetButton(coinReviveButton, RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p) && (!isDead || GroundToReviveOn()));
         videoShown = "WatchVideoOff";
         SetButton(watchingAddButton, false);
         gameOver?.SetText(title);
@@ -110,17 +102,17 @@ public sealed partial class GameManager
 
     public void ReviveOnCoin()
     {
-        reviveNumber = PlayerPrefs.GetInt("reviveNumber", 0) + 1;
+        reviveNumber = Balance.Add(PlayerPrefs.GetInt("reviveNumber", 0), 1);
         PlayerPrefs.SetInt("reviveNumber", reviveNumber);
-        if (isDead || fuelFinished)
+        if ((isDead && GroundToReviveOn()) || (!isDead && fuelFinished))
         {
             int p = RevivePrice();
-            if (PlayerPrefs.GetInt("Coins", 0) >= p)
+            if (RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p))
             {
                 Coins -= p;
                 SaveCoinsToDisk();
-                samosaSpend += p;
-                priceID++;
+                samosaSpend = Balance.Add(samosaSpend, p);
+                priceID = RevivePricing.After(priceID, ReviveKind.Samosas, fuelFinished);
                 if (isDead) DeathRevive();
                 else FuelRevive();
             }
@@ -128,12 +120,14 @@ public sealed partial class GameManager
         CoinTXT?.SetNumber(PlayerPrefs.GetInt("Coins", 0));
         reviveBy = "Coin";
         Duck(false);
-        PlayerPrefs.SetInt("TotalReviveCount", PlayerPrefs.GetInt("TotalReviveCount", 0) + 1);
+        PlayerPrefs.SetInt("TotalReviveCount", Balance.Add(PlayerPrefs.GetInt("TotalReviveCount", 0), 1));
         OnGamePlaying?.Invoke();
     }
 
     public void ReviveWatchingAds()
     {
+        // Nowhere to put a downed driver back: the lost menu stays.
+        if (isDead && !fuelFinished && !GroundToReviveOn()) return;
         gameForceAd?.SetActive(false);
         gameOverWin?.SetActive(false);
         youLostMenu?.SetActive(false);
@@ -146,13 +140,13 @@ public sealed partial class GameManager
         if (fuelFinished)
         {
             FuelRevive();
-            priceID++;
+            priceID = RevivePricing.After(priceID, ReviveKind.Video, outOfFuel: true);
         }
         else if (isDead) DeathRevive();
         reviveBy = "Video";
-        reviveNumber = PlayerPrefs.GetInt("reviveNumber", 0) + 1;
+        reviveNumber = Balance.Add(PlayerPrefs.GetInt("reviveNumber", 0), 1);
         PlayerPrefs.SetInt("reviveNumber", reviveNumber);
-        PlayerPrefs.SetInt("TotalReviveCount", PlayerPrefs.GetInt("TotalReviveCount", 0) + 1);
+        PlayerPrefs.SetInt("TotalReviveCount", Balance.Add(PlayerPrefs.GetInt("TotalReviveCount", 0), 1));
         Duck(false);
         OnGamePlaying?.Invoke();
     }
@@ -160,6 +154,16 @@ public sealed partial class GameManager
     /// <summary>Puts a downed (or fallen) player back at the last checkpoint.</summary>
     public void DeathRevive()
     {
+        if (!GroundToReviveOn())
+        {
+            // A fall in a world whose ground this scene doesn't lay would only fall again: the race ends.
+            if (!isDead)
+            {
+                Log.Info($"no ground for world {PlayerPrefs.GetInt("SelectedLevel", 0)} in this scene: the fall ends the race");
+                StartDead();
+            }
+            return;
+        }
         if (deadCar is not null) StopCoroutine(deadCar);
         isDead = false;
         gameStarted = false;
@@ -177,22 +181,14 @@ public sealed partial class GameManager
         GotRevived();
         int world = PlayerPrefs.GetInt("SelectedLevel", 0);
         int id = world == Worlds.Winter ? PlayerPrefs.GetInt("SpecialCarID", 0) : PlayerPrefs.GetInt("SelectedCar", 0);
-        var old = GameObject.Find("/Players/" + PrefKey.Of("Car", id) + "(Clone)");
-        if (old is not null)
-        {
-            // Out of the way now, gone at the end of the frame.
-            old.Tag = "Untagged";
-            foreach (var t in old.Transform.SelfAndDescendants()) t.GameObject.Tag = "Untagged";
-            old.SetActive(false);
-            EngineObject.Destroy(old);
-        }
+        RemovePlayerVehicle(GameObject.Find("/Players/" + PrefKey.Of("Car", id) + "(Clone)"));
         int c = PlayerPrefs.GetInt("NextRoadCar", 0);
-        DistanceTemp = 500 * c;
+        DistanceTemp = Checkpoints.Distance(c);
         var start = GameObject.FindWithTag("StartPoint");
         if (start is not null)
         {
             var p = start.Transform.Position;
-            start.Transform.Position = new System.Numerics.Vector3(c != 0 ? 500 * c + 25 : StartX, 20, p.Z);
+            start.Transform.Position = new System.Numerics.Vector3(Checkpoints.SpawnX(c, StartX), 20, p.Z);
         }
         deactivateAIs = false;
         start?.GetComponent<IPlayerSpawner>()?.ResetCar();
@@ -202,7 +198,7 @@ public sealed partial class GameManager
         StartCoroutine(SceneStart());
         player = start?.Transform;
         DistanceTXT?.SetNumber((long)DistanceTemp);
-        TotalFuel = 100;
+        TotalFuel = FuelTank.Full;
         if (fuelNeedle is not null) fuelNeedle.Transform.LocalRotation = 0;
         carReset = true;
         trickBonus = false;
@@ -212,12 +208,51 @@ public sealed partial class GameManager
         ResetSound();
     }
 
+    /// <summary>
+    /// The ground streamer lays this world's ground. A scene without a streamer has ground of its own; one
+    /// whose streamer serves another world (or has no pieces) has nothing to put a vehicle back on.
+    /// </summary>
+    private bool GroundToReviveOn()
+    {
+        var road = GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>();
+        return road is null || (road.Enabled && road.thisTheme == PlayerPrefs.GetInt("SelectedLevel", 0) && road.terrains.Count > 0);
+    }
+
+    /// <summary>
+    /// Takes the player's vehicle off the track before a new one is made: the one under "/Players" by its
+    /// stored name and any other there carrying the "Player" tag, since the vehicle made need not be named
+    /// after the stored selection. Leaves rivals alone.
+    /// </summary>
+    private static void RemovePlayerVehicle(GameObject? byName)
+    {
+        var doomed = new List<GameObject>();
+        if (byName is not null) doomed.Add(byName);
+        if (GameObject.Find("/Players") is { } players)
+            foreach (var root in players.Transform.Children)
+            {
+                if (doomed.Contains(root.GameObject)) continue;
+                foreach (var t in root.SelfAndDescendants())
+                    if (t.GameObject.CompareTag("Player"))
+                    {
+                        doomed.Add(root.GameObject);
+                        break;
+                    }
+            }
+        foreach (var old in doomed)
+        {
+            // Out of the way now, gone at the end of the frame.
+            foreach (var t in old.Transform.SelfAndDescendants()) t.GameObject.Tag = "Untagged";
+            old.SetActive(false);
+            EngineObject.Destroy(old);
+        }
+    }
+
     /// <summary>Out of fuel: a full tank where the vehicle stands.</summary>
     public void FuelRevive()
     {
         fuelFinished = false;
         if (fuelEmpty is not null) StopCoroutine(fuelEmpty);
-        TotalFuel = 100;
+        TotalFuel = FuelTank.Full;
         FuelReset();
         youLostMenu?.SetActive(false);
         gamePlay?.SetActive(true);
@@ -261,12 +296,8 @@ public sealed partial class GameManager
     /// <summary>Counts driver-downs; in the later scenes every sixth one asks for a rating.</summary>
     private void CountForRateUs()
     {
-        if (deadCount < 5 || SceneManager.GetActiveScene().BuildIndex < 3) deadCount++;
-        else
-        {
-            deadCount = 0;
-            UIShowRateUsPop();
-        }
+        (deadCount, bool show) = RateUsCounter.Next(deadCount, SceneManager.GetActiveScene().BuildIndex);
+        if (show) UIShowRateUsPop();
     }
 
     public void UIShowRateUsPop() => rateUsPop?.SetActive(true);

@@ -30,14 +30,14 @@ public sealed partial class GameManager
         while (!isDead)
         {
             yield return new WaitForSeconds(FuelTime);
-            TotalFuel -= FuelVal;
-            if (TotalFuel >= 0)
+            TotalFuel = FuelTank.Burn(TotalFuel, FuelVal);
+            if (FuelTank.Shows(TotalFuel))
             {
-                if (fuelNeedle is not null) fuelNeedle.Transform.LocalRotation = 180 - 1.8f * TotalFuel;
-                FuelTXT?.SetNumber((long)MathF.Floor(TotalFuel));
+                if (fuelNeedle is not null) fuelNeedle.Transform.LocalRotation = FuelTank.NeedleAngle(TotalFuel);
+                FuelTXT?.SetNumber(FuelTank.Units(TotalFuel));
             }
             if (FuelSlider is not null) FuelSlider.Value = TotalFuel;
-            if (TotalFuel <= 0 && !fuelFinished)
+            if (FuelTank.IsEmpty(TotalFuel) && !fuelFinished)
             {
                 fuelFinished = true;
                 WarningOff();
@@ -51,9 +51,11 @@ public sealed partial class GameManager
     /// <summary>Low-fuel warning, run from the per-frame tracking.</summary>
     internal void FuelWarningCheck()
     {
-        if (TotalFuel > 20) return;
-        if (!fuelFinishing && TotalFuel >= 0.2f) FuelCheckUp();
-        else if (fuelFinishing && TotalFuel <= 0) FuelReset();
+        switch (FuelTank.Warning(TotalFuel, fuelFinishing))
+        {
+            case FuelWarningStep.On: FuelCheckUp(); break;
+            case FuelWarningStep.Off: FuelReset(); break;
+        }
     }
 
     public void FuelCheckUp()
@@ -70,7 +72,7 @@ public sealed partial class GameManager
 
     public void FuelReset()
     {
-        PlayerPrefs.SetInt("FuelRevive", PlayerPrefs.GetInt("FuelRevive", 0) + 1);
+        PlayerPrefs.SetInt("FuelRevive", Balance.Add(PlayerPrefs.GetInt("FuelRevive", 0), 1));
         fuelFinishing = false;
         WarningOff();
     }

@@ -10,35 +10,25 @@ public sealed partial class GameManager
         if (isDead) return;
         if (value < miles)
         {
-            float toGo = value < milesBest ? milesBest - value : miles - value;
-            ShowMetres(LastRecord, toGo);
+            ShowMetres(LastRecord, Milestones.ToGo(value, miles, milesBest));
             return;
         }
         float m = miles;
-        int k = (int)MathF.Floor(m / 500f);
+        int k = Milestones.Index(m);
         currentlevel = k;
         PlayerPrefs.SetInt("CurrentLevel", k);
-        miles += 500;
-        milesTargets += 500;
+        miles += Milestones.Spacing;
+        milesTargets += Milestones.Spacing;
         int world = PlayerPrefs.GetInt("SelectedLevel", 0);
         string firstKey = PrefKey.Of("FirstTimePlayed", world);
-        bool record = false;
-        if (PlayerPrefs.GetInt(firstKey, 0) != 0)
-        {
-            if (m > milesBest) record = true;
-            else AwardAdd(50, "Great going!");
-        }
-        else if (m == milesBest)
-        {
-            record = true;
-            PlayerPrefs.SetInt(firstKey, 1);
-        }
-        if (record)
+        var outcome = Milestones.Reach(m, milesBest, PlayerPrefs.GetInt(firstKey, 0) != 0);
+        if (outcome.MarkPlayed) PlayerPrefs.SetInt(firstKey, 1);
+        if (outcome.Record)
         {
             PlayerPrefs.SetInt(PrefKey.Of("milesBest", world), (int)m);
             milesBest = m;
-            AwardAdd(99, "NEW RECORD!");
         }
+        if (outcome.Award > 0) AwardAdd(outcome.Award, outcome.AwardText!);
         currentlevel = k + 1;
     }
 }

@@ -12,17 +12,16 @@ public sealed partial class GameManager
     /// <summary>Finishing a world stores its full length as its best distance.</summary>
     public void LevelCompleteScore(int levelID)
     {
-        float full = levelID switch { 0 => 3000, 1 => 5000, 2 => 6000, 3 or 4 => 10000, _ => -1 };
         var key = Worlds.BestScoreKey(levelID);
-        if (full < 0 || key is null) return;
+        if (RaceEndUnlocks.FullLength(levelID) is not { } full || key is null) return;
         PlayerPrefs.SetFloat(key, full);
     }
 
     /// <summary>The finish line: the win menu, the next world unlocked and selected.</summary>
     public void LevelComplete()
     {
-        int world = PlayerPrefs.GetInt("SelectedLevel", 0);
-        if (world == 3) nextThemeText?.SetText("REPLAY");
+        var finish = RaceEndUnlocks.Finish(PlayerPrefs.GetInt("SelectedLevel", 0));
+        if (finish.Replay) nextThemeText?.SetText("REPLAY");
         levelCompleted = true;
         gamePlay?.SetActive(false);
         if (youWinMenu is not null)
@@ -36,28 +35,21 @@ public sealed partial class GameManager
             foreach (var go in GameObject.FindGameObjectsWithTag(tag))
                 if (go.GetComponent<IFollowsVehicle>() is { } f) f.Follow = null;
         SaveCoinsToDisk();
-        switch (world)
-        {
-            case 0: Unlock("Town", "TownUnlock", 1, "TOWN THEME"); break;
-            case 1: Unlock("Hill", "HillUnlock", 2, "JUNGLE THEME"); break;
-            case 2: Unlock("Winter", "WinterUnlock", 3, "HILL THEME"); break;
-            case 3: PlayerPrefs.SetInt("SelectedLevel", 0); break;
-        }
+        Unlock(finish);
         SoundLess();
     }
 
-    private static void Unlock(string shopKey, string ownKey, int next, string theme)
+    private static void Unlock(WorldFinish finish)
     {
-        PlayerPrefs.SetInt(shopKey, 1);
-        PlayerPrefs.SetInt(ownKey, 1);
-        PlayerPrefs.SetInt("SelectedLevel", next);
-        PlayerPrefs.SetString("ThemeUnlocked", theme);
+        if (finish.ShopKey is { } shop) PlayerPrefs.SetInt(shop, 1);
+        if (finish.OwnKey is { } own) PlayerPrefs.SetInt(own, 1);
+        if (finish.NextSelected is { } next) PlayerPrefs.SetInt("SelectedLevel", next);
+        if (finish.Theme is { } theme) PlayerPrefs.SetString("ThemeUnlocked", theme);
     }
 
     private static void FirstTimeFlags()
     {
-        foreach (var k in new[] { "First_Homescreen", "First_Run", "First_run_end_and_revive", "First_Race_End", "First_Race" })
-            PlayerPrefs.SetInt(k, 1);
+        foreach (var k in RaceEndUnlocks.FirstTimeFlags) PlayerPrefs.SetInt(k, 1);
     }
 
     /// <summary>Restarts the race in place: fresh ground, fresh vehicle, full tank.</summary>
@@ -100,7 +92,7 @@ public sealed partial class GameManager
         player = start?.Transform;
         DistanceTemp = 0;
         DistanceTXT?.SetNumber(0);
-        TotalFuel = 100;
+        TotalFuel = FuelTank.Full;
         carReset = true;
         FuelReset();
         WarningOff();
@@ -139,29 +131,27 @@ public sealed partial class GameManager
     private void BackKey()
     {
         if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetPadButtonDown(PadButton.Start)) return;
-        if (levelCompleted) return;
+        var action = BackKeyRules.Decide(levelCompleted, isDead || fuelFinished, gameForceAd is { ActiveSelf: true }, quit);
+        if (action == BackKeyAction.None) return;
         var pause = GameObject.FindWithTag("UIcanvas")?.GetComponent<Pause>();
-        if (isDead || fuelFinished)
+        switch (action)
         {
-            if (gameForceAd is { ActiveSelf: true })
-            {
-                gameForceAd.SetActive(false);
+            case BackKeyAction.ShowLostMenu:
+                gameForceAd!.SetActive(false);
                 youLostMenu?.SetActive(true);
-                return;
-            }
-            GameObject.FindWithTag("GameController")?.GetComponent<ISceneFlow>()?.HomeMenu();
-            pause?.Exit();
-            return;
-        }
-        if (!quit)
-        {
-            quit = true;
-            pause?.Pausing();
-        }
-        else
-        {
-            pause?.Resume();
-            quit = false;
+                break;
+            case BackKeyAction.LeaveHome:
+                GameObject.FindWithTag("GameController")?.GetComponent<ISceneFlow>()?.HomeMenu();
+                pause?.Exit();
+                break;
+            case BackKeyAction.Pause:
+                quit = true;
+                pause?.Pausing();
+                break;
+            case BackKeyAction.Resume:
+                pause?.Resume();
+                quit = false;
+                break;
         }
     }
 
@@ -169,7 +159,7 @@ public sealed partial class GameManager
     {
         SaveCoinsToDisk();
         if (!paused) return;
-        if (!isDead && !fuelFinished && gameStarted && !levelCompleted)
+        if (BackKeyRules.AppPausePauses(isDead, fuelFinished, gameStarted, levelCompleted))
         {
             quit = true;
             GameObject.FindWithTag("UIcanvas")?.GetComponent<Pause>()?.Pausing();

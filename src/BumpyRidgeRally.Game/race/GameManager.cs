@@ -197,18 +197,9 @@ public sealed partial class GameManager : Component
     /// <summary>Frames per second, sampled over <see cref="updateInterval"/>.</summary>
     public void FPSUpdate()
     {
-        float dt = Time.deltaTime;
-        if (dt > 0) accum += Time.timeScale / dt;
-        else if (Time.unscaledDeltaTime > 0) accum += Time.timeScale / Time.unscaledDeltaTime;
-        frames++;
-        timeleft -= dt;
-        if (timeleft <= 0)
-        {
-            deviceFPS = frames > 0 ? accum / frames : deviceFPS;
-            timeleft = updateInterval;
-            accum = 0;
-            frames = 0;
-        }
+        var s = FrameRateSampler.Step(new FrameRateSample(accum, frames, timeleft, deviceFPS),
+            Time.deltaTime, Time.unscaledDeltaTime, Time.timeScale, updateInterval);
+        (accum, frames, timeleft, deviceFPS) = (s.Accum, s.Frames, s.TimeLeft, s.Fps);
     }
 
     protected override void LateUpdate()
@@ -232,7 +223,7 @@ public sealed partial class GameManager : Component
     /// <summary>Turns the vehicle's x into the distance, pays milestones and keeps the roll-back wall.</summary>
     internal void TrackDistance(float x)
     {
-        int d = (int)MathF.Floor(x - StartX);
+        int d = Milestones.Distance(x, StartX);
         if (d >= DistanceTemp)
         {
             currentmiles = d;
@@ -240,18 +231,18 @@ public sealed partial class GameManager : Component
             DistanceTemp = d;
             CoinDistance(d);
         }
-        else if (DistanceTemp - d >= 40)
+        else if (RollBackWall.Raised(DistanceTemp, d))
         {
             if (_wallCollider is not null && !_wallCollider.Enabled)
             {
                 _wallCollider.Enabled = true;
-                PlaceWall(d - 20);
+                PlaceWall(RollBackWall.RaisedX(d));
             }
         }
         else
         {
             if (_wallCollider is not null) _wallCollider.Enabled = false;
-            PlaceWall(0);
+            PlaceWall(RollBackWall.LoweredX);
         }
     }
 
@@ -271,7 +262,7 @@ public sealed partial class GameManager : Component
         var key = Worlds.BestScoreKey(PlayerPrefs.GetInt("SelectedLevel", 0));
         if (key is null) return;
         float d = MathF.Floor(player!.Position.X - StartX);
-        if (d > PlayerPrefs.GetFloat(key, 0f)) PlayerPrefs.SetFloat(key, d);
+        if (BestDistance.Improves(d, PlayerPrefs.GetFloat(key, 0f))) PlayerPrefs.SetFloat(key, d);
     }
 
     /// <summary>Raises <see cref="OnGameOut"/> (driver down).</summary>

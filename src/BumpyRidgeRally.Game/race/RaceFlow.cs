@@ -2,14 +2,16 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game;
 
-/// <summary>Leaving or retrying a race: keeps the world's best distance, then changes scene.</summary>
+/// <summary>
+/// Leaving or retrying a race: keeps the world's best distance, then changes scene. The buttons call the
+/// race manager's leaving operation first (<see cref="GameManager.GoRetry"/> is where a retry is counted).
+/// </summary>
 public static class RaceFlow
 {
     public static void Retry(GameManager gm)
     {
         gm.LevelBaseBestScore();
         gm.SaveCoinsToDisk();
-        GameManager.RetryCount++;
         Time.timeScale = 1;
         GameManager.Duck(false);
         PlayerPrefs.SetInt("LevelRecorded", 0);

@@ -15,6 +15,15 @@ public sealed class FuelAndReviveTests
             var gm = GameObject.FindWithTag("GameManager")!.GetComponent<GameManager>()!;
             RaceMenus.BuildLostMenu(canvas.Transform, gm);
             gm.carResetPrice = [100, 200, 400];
+            // The two low-fuel displays, hidden until the warning shows them.
+            foreach (var name in new[] { "LowFuel", "FuelMeterAlarm" })
+            {
+                var display = new GameObject(name, canvas.Transform);
+                display.AddComponent<Animator>().Enabled = false;
+                display.SetActive(false);
+                if (name == "LowFuel") gm.lowFuel = display;
+                else gm.fuelMeterAlarm = display;
+            }
             seed?.Invoke();
         });
         return f;
@@ -46,11 +55,20 @@ public sealed class FuelAndReviveTests
         f.Gm.TotalFuel = 20.2f;
         f.Host.RunSeconds(0.3f);
         Assert.True(f.Gm.fuelFinishing);
-        Assert.True(f.Gm.lowFuel is null || f.Gm.lowFuel.ActiveSelf);
+        foreach (var display in new[] { f.Gm.lowFuel!, f.Gm.fuelMeterAlarm! })
+        {
+            Assert.True(display.ActiveSelf);
+            Assert.True(display.GetComponent<Animator>()!.Enabled);
+        }
         // A fuel can: warning off, one fuel revive counted, exactly 100 whatever was left.
         f.Gm.FuelReset();
         f.Gm.AddFuel(100);
         Assert.False(f.Gm.fuelFinishing);
+        foreach (var display in new[] { f.Gm.lowFuel!, f.Gm.fuelMeterAlarm! })
+        {
+            Assert.False(display.ActiveSelf);
+            Assert.False(display.GetComponent<Animator>()!.Enabled);
+        }
         Assert.Equal(100, f.Gm.TotalFuel);
         Assert.Equal(1, PlayerPrefs.GetInt("FuelRevive", 0));
     }

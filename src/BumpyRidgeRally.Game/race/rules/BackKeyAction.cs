@@ -1,0 +1,13 @@
+namespace BumpyRidgeRally.Game;
+
+/// <summary>What the back key does in a race.</summary>
+public enum BackKeyAction
+{
+    None,
+    /// <summary>Away from the forced video, back to the lost menu.</summary>
+    ShowLostMenu,
+    /// <summary>After a loss: home.</summary>
+    LeaveHome,
+    Pause,
+    Resume,
+}

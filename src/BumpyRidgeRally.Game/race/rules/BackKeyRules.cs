@@ -1,0 +1,16 @@
+namespace BumpyRidgeRally.Game;
+
+/// <summary>The back key and the app pause: when each pauses, resumes or leaves.</summary>
+public static class BackKeyRules
+{
+    public static BackKeyAction Decide(bool levelCompleted, bool lost, bool forcedVideoShowing, bool paused)
+    {
+        if (levelCompleted) return BackKeyAction.None;
+        if (lost) return forcedVideoShowing ? BackKeyAction.ShowLostMenu : BackKeyAction.LeaveHome;
+        return paused ? BackKeyAction.Resume : BackKeyAction.Pause;
+    }
+
+    /// <summary>The app going to the background pauses only a race that is being driven.</summary>
+    public static bool AppPausePauses(bool isDead, bool fuelFinished, bool gameStarted, bool levelCompleted) =>
+        !isDead && !fuelFinished && gameStarted && !levelCompleted;
+}

@@ -1,0 +1,7 @@
+namespace BumpyRidgeRally.Game;
+
+/// <summary>A world's best distance only ever goes up.</summary>
+public static class BestDistance
+{
+    public static bool Improves(float distance, float stored) => distance > stored;
+}

@@ -1,0 +1,9 @@
+namespace BumpyRidgeRally.Game;
+
+/// <summary>The low-fuel warning's move in one frame.</summary>
+public enum FuelWarningStep
+{
+    None,
+    On,
+    Off,
+}

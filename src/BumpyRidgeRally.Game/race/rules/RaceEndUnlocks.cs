@@ -1,0 +1,29 @@
+namespace BumpyRidgeRally.Game;
+
+/// <summary>The finish table: each world's full length and what finishing it opens.</summary>
+public static class RaceEndUnlocks
+{
+    /// <summary>A world's full length, stored as its best distance when it is finished; null for no world.</summary>
+    public static float? FullLength(int world) => world switch
+    {
+        0 => 3000,
+        1 => 5000,
+        2 => 6000,
+        3 or 4 => 10000,
+        _ => null,
+    };
+
+    /// <summary>What finishing <paramref name="world"/> unlocks and selects.</summary>
+    public static WorldFinish Finish(int world) => world switch
+    {
+        0 => new("Town", "TownUnlock", 1, "TOWN THEME", false),
+        1 => new("Hill", "HillUnlock", 2, "JUNGLE THEME", false),
+        2 => new("Winter", "WinterUnlock", 3, "HILL THEME", false),
+        3 => new(null, null, 0, null, true),
+        _ => new(null, null, null, null, false),
+    };
+
+    /// <summary>First-time analytics flags set to 1 on a restart, on leaving home and on quitting.</summary>
+    public static readonly IReadOnlyList<string> FirstTimeFlags =
+        ["First_Homescreen", "First_Run", "First_run_end_and_revive", "First_Race_End", "First_Race"];
+}

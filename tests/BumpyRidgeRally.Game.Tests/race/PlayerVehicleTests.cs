@@ -1,0 +1,84 @@
+using System.Numerics;
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game.Tests;
+
+/// <summary>
+/// Headless races from a stored selection: whatever vehicle and world are stored, a revive replaces the one
+/// player vehicle, and a world without ground ends the race instead of reviving for ever.
+/// </summary>
+[Collection("game")]
+public sealed class PlayerVehicleTests
+{
+    private sealed record Run(int MostVehicles, int MostPlayers, long Frames, bool Dead, float FinalX, bool PaidReviveOffered, int CoinsAfterRevive);
+
+    /// <summary>
+    /// Stores the selection before the race scene loads, then races <paramref name="seconds"/> on the
+    /// autopilot; <paramref name="dropAt"/> (a frame) drops the vehicle off the bottom of the world.
+    /// </summary>
+    private static Run Race(int car, int world, float seconds, long dropAt = -1)
+    {
+        Autopilot.On = true;
+        try
+        {
+            using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), null);
+            GameScenes.Register(host.Scenes);
+            host.DrawEnabled = false;
+            PlayerPrefs.SetInt("SelectedCar", car);
+            PlayerPrefs.SetInt("SelectedLevel", world);
+            PlayerPrefs.SetInt("Coins", 1000);
+            host.LoadFirstScene("Level0");
+            int mostVehicles = 0, mostPlayers = 0;
+            long frames = HeadlessRunner.Run(host, 1f / 60f, seconds, frame =>
+            {
+                int vehicles = GameObject.Find("/Players")?.Transform.ChildCount ?? 0;
+                int players = GameObject.FindGameObjectsWithTag("Player").Length;
+                mostVehicles = Math.Max(mostVehicles, vehicles);
+                mostPlayers = Math.Max(mostPlayers, players);
+                if (frame == dropAt && GameObject.FindWithTag("Player")?.GetComponent<CarController>() is { } c)
+                    c.Root.Position = new Vector3(300, -5, 0);
+                // A pile-up only grows from here; stop rather than crawl.
+                if (vehicles > 5) host.Quit();
+            });
+            var gm = GameManager.instance!;
+            bool dead = gm.isDead;
+            float x = GameObject.FindWithTag("Player")?.Transform.Position.X ?? float.NaN;
+            bool offered = gm.coinReviveButton!.GetComponent<Button>()!.Interactable;
+            // Pressing the samosa revive anyway.
+            if (dead) gm.ReviveOnCoin();
+            return new Run(mostVehicles, mostPlayers, frames, dead, x, offered, PlayerPrefs.GetInt("Coins", 0));
+        }
+        finally { Autopilot.On = false; }
+    }
+
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(5, 0)]
+    [InlineData(0, 0)]
+    public void AFallRevivesIntoOneVehicleWhateverTheStoredSelection(int car, int world)
+    {
+        var run = Race(car, world, 6f, dropAt: 120);
+        Assert.Equal(1, run.MostVehicles);
+        Assert.Equal(1, run.MostPlayers);
+        Assert.Equal(360, run.Frames);
+        Assert.False(run.Dead);
+        // Back at the start line (no checkpoint passed by 2 s) and driving on.
+        Assert.InRange(run.FinalX, GameManager.StartX, 200);
+    }
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(0, 1)]
+    [InlineData(3, 9)]
+    public void FallingOutOfAWorldWithoutGroundEndsTheRace(int car, int world)
+    {
+        var run = Race(car, world, 30f);
+        Assert.Equal(1, run.MostVehicles);
+        Assert.Equal(1, run.MostPlayers);
+        Assert.Equal(1800, run.Frames);
+        Assert.True(run.Dead);
+        // Nothing to put the vehicle back on: no paid revive, and no samosas taken for one.
+        Assert.False(run.PaidReviveOffered);
+        Assert.Equal(1000, run.CoinsAfterRevive);
+    }
+}
