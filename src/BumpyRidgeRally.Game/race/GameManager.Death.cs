@@ -67,7 +67,7 @@ public sealed partial class GameManager
     {
         int p = RevivePrice();
         carResetvalue?.SetNumber(p);
-        SetButton(coinReviveButton, RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p) && (!isDead || GroundToReviveOn()));
+        SetButton(coinReviveButton, RevivePricing.CanAfford(Saved.Coins.Get(), p) && (!isDead || GroundToReviveOn()));
         videoShown = "WatchVideoOff";
         SetButton(watchingAddButton, false);
         gameOver?.SetText(title);
@@ -102,12 +102,12 @@ public sealed partial class GameManager
 
     public void ReviveOnCoin()
     {
-        reviveNumber = Balance.Add(PlayerPrefs.GetInt("reviveNumber", 0), 1);
-        PlayerPrefs.SetInt("reviveNumber", reviveNumber);
+        reviveNumber = Balance.Add(Saved.reviveNumber.Get(), 1);
+        Saved.reviveNumber.Set(reviveNumber);
         if ((isDead && GroundToReviveOn()) || (!isDead && fuelFinished))
         {
             int p = RevivePrice();
-            if (RevivePricing.CanAfford(PlayerPrefs.GetInt("Coins", 0), p))
+            if (RevivePricing.CanAfford(Saved.Coins.Get(), p))
             {
                 Coins -= p;
                 SaveCoinsToDisk();
@@ -117,10 +117,10 @@ public sealed partial class GameManager
                 else FuelRevive();
             }
         }
-        CoinTXT?.SetNumber(PlayerPrefs.GetInt("Coins", 0));
+        CoinTXT?.SetNumber(Saved.Coins.Get());
         reviveBy = "Coin";
         Duck(false);
-        PlayerPrefs.SetInt("TotalReviveCount", Balance.Add(PlayerPrefs.GetInt("TotalReviveCount", 0), 1));
+        Saved.TotalReviveCount.Set(Balance.Add(Saved.TotalReviveCount.Get(), 1));
         OnGamePlaying?.Invoke();
     }
 
@@ -144,9 +144,9 @@ public sealed partial class GameManager
         }
         else if (isDead) DeathRevive();
         reviveBy = "Video";
-        reviveNumber = Balance.Add(PlayerPrefs.GetInt("reviveNumber", 0), 1);
-        PlayerPrefs.SetInt("reviveNumber", reviveNumber);
-        PlayerPrefs.SetInt("TotalReviveCount", Balance.Add(PlayerPrefs.GetInt("TotalReviveCount", 0), 1));
+        reviveNumber = Balance.Add(Saved.reviveNumber.Get(), 1);
+        Saved.reviveNumber.Set(reviveNumber);
+        Saved.TotalReviveCount.Set(Balance.Add(Saved.TotalReviveCount.Get(), 1));
         Duck(false);
         OnGamePlaying?.Invoke();
     }
@@ -159,7 +159,7 @@ public sealed partial class GameManager
             // A fall in a world whose ground this scene doesn't lay would only fall again: the race ends.
             if (!isDead)
             {
-                Log.Info($"no ground for world {PlayerPrefs.GetInt("SelectedLevel", 0)} in this scene: the fall ends the race");
+                Log.Info($"no ground for world {Saved.SelectedLevel.Get()} in this scene: the fall ends the race");
                 StartDead();
             }
             return;
@@ -171,7 +171,7 @@ public sealed partial class GameManager
         gamePlay?.SetActive(true);
         youLostMenu?.SetActive(false);
         var road = GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>();
-        if (road is not null) road.GenRoad(PlayerPrefs.GetInt("CurrentLevel", 0));
+        if (road is not null) road.GenRoad(Saved.CurrentLevel.Get());
         else DeathReviveReady();
     }
 
@@ -179,10 +179,10 @@ public sealed partial class GameManager
     public void DeathReviveReady()
     {
         GotRevived();
-        int world = PlayerPrefs.GetInt("SelectedLevel", 0);
-        int id = world == Worlds.Winter ? PlayerPrefs.GetInt("SpecialCarID", 0) : PlayerPrefs.GetInt("SelectedCar", 0);
-        RemovePlayerVehicle(GameObject.Find("/Players/" + PrefKey.Of("Car", id) + "(Clone)"));
-        int c = PlayerPrefs.GetInt("NextRoadCar", 0);
+        int world = Saved.SelectedLevel.Get();
+        int id = world == Worlds.Winter ? Saved.SpecialCarID.Get() : Saved.SelectedCar.Get();
+        RemovePlayerVehicle(GameObject.Find("/Players/" + Saved.Car[id].Name + "(Clone)"));
+        int c = Saved.NextRoadCar.Get();
         DistanceTemp = Checkpoints.Distance(c);
         var start = GameObject.FindWithTag("StartPoint");
         if (start is not null)
@@ -215,7 +215,7 @@ public sealed partial class GameManager
     private bool GroundToReviveOn()
     {
         var road = GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>();
-        return road is null || (road.Enabled && road.thisTheme == PlayerPrefs.GetInt("SelectedLevel", 0) && road.terrains.Count > 0);
+        return road is null || (road.Enabled && road.thisTheme == Saved.SelectedLevel.Get() && road.terrains.Count > 0);
     }
 
     /// <summary>
@@ -290,7 +290,7 @@ public sealed partial class GameManager
     /// <summary>Quarter volume behind a menu, full again after; only while the sound is on ("MainVol" 1).</summary>
     internal static void Duck(bool on)
     {
-        if (PlayerPrefs.GetFloat("MainVol", 0) == 1) AudioListener.Volume = on ? 0.25f : 1;
+        if (Saved.MainVol.Get() == 1) AudioListener.Volume = on ? 0.25f : 1;
     }
 
     /// <summary>Counts driver-downs; in the later scenes every sixth one asks for a rating.</summary>

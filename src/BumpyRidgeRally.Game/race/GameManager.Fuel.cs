@@ -72,7 +72,7 @@ public sealed partial class GameManager
 
     public void FuelReset()
     {
-        PlayerPrefs.SetInt("FuelRevive", Balance.Add(PlayerPrefs.GetInt("FuelRevive", 0), 1));
+        Saved.FuelRevive.Set(Balance.Add(Saved.FuelRevive.Get(), 1));
         fuelFinishing = false;
         WarningOff();
     }

@@ -16,16 +16,16 @@ public sealed partial class GameManager
         float m = miles;
         int k = Milestones.Index(m);
         currentlevel = k;
-        PlayerPrefs.SetInt("CurrentLevel", k);
+        Saved.CurrentLevel.Set(k);
         miles += Milestones.Spacing;
         milesTargets += Milestones.Spacing;
-        int world = PlayerPrefs.GetInt("SelectedLevel", 0);
-        string firstKey = PrefKey.Of("FirstTimePlayed", world);
-        var outcome = Milestones.Reach(m, milesBest, PlayerPrefs.GetInt(firstKey, 0) != 0);
-        if (outcome.MarkPlayed) PlayerPrefs.SetInt(firstKey, 1);
+        int world = Saved.SelectedLevel.Get();
+        var firstKey = Saved.FirstTimePlayed[world];
+        var outcome = Milestones.Reach(m, milesBest, firstKey.Get() != 0);
+        if (outcome.MarkPlayed) firstKey.Set(1);
         if (outcome.Record)
         {
-            PlayerPrefs.SetInt(PrefKey.Of("milesBest", world), (int)m);
+            Saved.milesBest[world].Set((int)m);
             milesBest = m;
         }
         if (outcome.Award > 0) AwardAdd(outcome.Award, outcome.AwardText!);

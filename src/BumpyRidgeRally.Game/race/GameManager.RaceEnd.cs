@@ -12,15 +12,14 @@ public sealed partial class GameManager
     /// <summary>Finishing a world stores its full length as its best distance.</summary>
     public void LevelCompleteScore(int levelID)
     {
-        var key = Worlds.BestScoreKey(levelID);
-        if (RaceEndUnlocks.FullLength(levelID) is not { } full || key is null) return;
-        PlayerPrefs.SetFloat(key, full);
+        if (RaceEndUnlocks.FullLength(levelID) is not { } full || Saved.BestScoreOf(levelID) is not { } key) return;
+        key.Set(full);
     }
 
     /// <summary>The finish line: the win menu, the next world unlocked and selected.</summary>
     public void LevelComplete()
     {
-        var finish = RaceEndUnlocks.Finish(PlayerPrefs.GetInt("SelectedLevel", 0));
+        var finish = RaceEndUnlocks.Finish(Saved.SelectedLevel.Get());
         if (finish.Replay) nextThemeText?.SetText("REPLAY");
         levelCompleted = true;
         gamePlay?.SetActive(false);
@@ -41,15 +40,15 @@ public sealed partial class GameManager
 
     private static void Unlock(WorldFinish finish)
     {
-        if (finish.ShopKey is { } shop) PlayerPrefs.SetInt(shop, 1);
-        if (finish.OwnKey is { } own) PlayerPrefs.SetInt(own, 1);
-        if (finish.NextSelected is { } next) PlayerPrefs.SetInt("SelectedLevel", next);
-        if (finish.Theme is { } theme) PlayerPrefs.SetString("ThemeUnlocked", theme);
+        finish.ShopKey?.Set(1);
+        finish.OwnKey?.Set(1);
+        if (finish.NextSelected is { } next) Saved.SelectedLevel.Set(next);
+        if (finish.Theme is { } theme) Saved.ThemeUnlocked.Set(theme);
     }
 
     private static void FirstTimeFlags()
     {
-        foreach (var k in RaceEndUnlocks.FirstTimeFlags) PlayerPrefs.SetInt(k, 1);
+        foreach (var k in RaceEndUnlocks.FirstTimeFlags) k.Set(1);
     }
 
     /// <summary>Restarts the race in place: fresh ground, fresh vehicle, full tank.</summary>
@@ -74,9 +73,9 @@ public sealed partial class GameManager
         gameOverWin?.SetActive(false);
         youLostMenu?.SetActive(false);
         ResetSound();
-        PlayerPrefs.SetInt("CurrentLevel", 0);
-        PlayerPrefs.SetInt("NextRoad", 0);
-        PlayerPrefs.SetInt("NextRoadCar", 0);
+        Saved.CurrentLevel.Set(0);
+        Saved.NextRoad.Set(0);
+        Saved.NextRoadCar.Set(0);
         GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>()?.GenRoad(-1);
         var start = GameObject.FindWithTag("StartPoint");
         if (start is not null)
@@ -186,14 +185,14 @@ public sealed partial class GameManager
     /// <summary>Fills the game-over summary.</summary>
     public void GameOverInfo()
     {
-        CoinOverTXT?.SetNumber(PlayerPrefs.GetInt("Coins", 0));
-        themeNameSet?.SetText(Worlds.SummaryName(PlayerPrefs.GetInt("SelectedLevel", 0)));
-        int car = PlayerPrefs.GetInt("SelectedCar", 0);
+        CoinOverTXT?.SetNumber(Saved.Coins.Get());
+        themeNameSet?.SetText(Worlds.SummaryName(Saved.SelectedLevel.Get()));
+        int car = Saved.SelectedCar.Get();
         if (car >= 0 && car < carList.Count && carList[car] is { } sprite && currentCar is not null) currentCar.Sprite = sprite;
         int r = (int)MathF.Floor(DistanceTemp);
         currentDistanceTXT?.SetNumber(r, null, "m");
-        if (PlayerPrefs.GetFloat("BestScore", 0) < r) PlayerPrefs.SetFloat("BestScore", r);
-        bestDistanceTXT?.SetNumber((long)PlayerPrefs.GetFloat("BestScore", 0), null, "m");
+        if (Saved.BestScore.Get() < r) Saved.BestScore.Set(r);
+        bestDistanceTXT?.SetNumber((long)Saved.BestScore.Get(), null, "m");
         currentCollectionTXT?.SetNumber(coinsCollection - tricksCollection);
         trickBonusTXT?.SetNumber(tricksCollection);
         total = coinsCollection;
@@ -202,21 +201,21 @@ public sealed partial class GameManager
 
     public void ButtonRateUsOK()
     {
-        PlayerPrefsX.SetBool("Rated", true);
-        PlayerPrefsX.SetBool("RateLater", false);
+        Saved.Rated.Set(true);
+        Saved.RateLater.Set(false);
         rateUsPop?.SetActive(false);
         Application.OpenURL(storePageUrl + appId);
     }
 
     public void ButtonRateUsLater()
     {
-        PlayerPrefsX.SetBool("RateLater", true);
+        Saved.RateLater.Set(true);
         rateUsPop?.SetActive(false);
     }
 
     public void ButtonRateUsNever()
     {
-        PlayerPrefsX.SetBool("RateLater", false);
+        Saved.RateLater.Set(false);
         rateUsPop?.SetActive(false);
     }
 

@@ -123,18 +123,18 @@ public sealed partial class GameManager : Component
         GetCurrentTheme();
         GetCurrentCar();
         upgradePoint = 4;
-        PlayerPrefs.SetInt("FuelRevive", 0);
-        PlayerPrefs.SetInt("reviveNumber", 0);
-        PlayerPrefs.SetInt("Firstlaunch_Splash_Screen_Open", 1);
-        PlayerPrefs.SetInt("Firstlaunch_User", 1);
+        Saved.FuelRevive.Set(0);
+        Saved.reviveNumber.Set(0);
+        Saved.Firstlaunch_Splash_Screen_Open.Set(1);
+        Saved.Firstlaunch_User.Set(1);
         Application.VSyncCount = 0;
         Application.TargetFrameRate = 60;
-        PlayerPrefs.SetInt("CurrentLevel", 0);
-        first_Race = PlayerPrefs.GetInt("First_Race", 0);
-        int car = PlayerPrefs.GetInt("SelectedCar", 0);
-        engineUpgradeID = PlayerPrefs.GetInt(PrefKey.Of("Engine", car), 0);
-        speedUpgradeID = PlayerPrefs.GetInt(PrefKey.Of("Speed", car), 0);
-        selectedLevel = PlayerPrefs.GetInt("SelectedLevel", 0);
+        Saved.CurrentLevel.Set(0);
+        first_Race = Saved.First_Race.Get();
+        int car = Saved.SelectedCar.Get();
+        engineUpgradeID = Saved.Engine[car].Get();
+        speedUpgradeID = Saved.Speed[car].Get();
+        selectedLevel = Saved.SelectedLevel.Get();
         var start = GameObject.FindWithTag("StartPoint");
         if (start is not null)
         {
@@ -151,37 +151,37 @@ public sealed partial class GameManager : Component
         if (instance == this) instance = null;
     }
 
-    public void GetCurrentTheme() => currTheme = Worlds.ThemeName(PlayerPrefs.GetInt("SelectedLevel", 0));
+    public void GetCurrentTheme() => currTheme = Worlds.ThemeName(Saved.SelectedLevel.Get());
 
-    public void GetCurrentCar() => currCar = Worlds.CarName(PlayerPrefs.GetInt("SelectedCar", 0));
+    public void GetCurrentCar() => currCar = Worlds.CarName(Saved.SelectedCar.Get());
 
     /// <summary>Binds the player's vehicle once the start line has made it; run again on restart and revive.</summary>
     public System.Collections.IEnumerator SceneStart()
     {
         var snow = Camera.Main?.GetComponent<SmoothFollow2D>()?.christMassEffect;
-        snow?.SetActive(PlayerPrefs.GetInt("SelectedLevel", 0) == Worlds.Winter);
-        characterID = PlayerPrefs.GetInt("CharacterID", 0);
+        snow?.SetActive(Saved.SelectedLevel.Get() == Worlds.Winter);
+        characterID = Saved.CharacterID.Get();
         fuelFinished = false;
         fuelFinishing = false;
-        Coins = PlayerPrefs.GetInt("Coins", 0);
+        Coins = Saved.Coins.Get();
         CoinTXT?.SetNumber(Coins);
         DistanceTXT?.SetText("0");
-        specialCarOne = PlayerPrefs.GetInt("SpecialCar1", 0);
-        specialCarTwo = PlayerPrefs.GetInt("SpecialCar2", 0);
-        specialCarThree = PlayerPrefs.GetInt("SpecialCar3", 0);
+        specialCarOne = Saved.SpecialCar[1].Get();
+        specialCarTwo = Saved.SpecialCar[2].Get();
+        specialCarThree = Saved.SpecialCar[3].Get();
         yield return WaitForEndOfFrame.Instance;
 
         player = GameObject.FindWithTag("Player")?.Transform;
-        int world = PlayerPrefs.GetInt("SelectedLevel", 0);
+        int world = Saved.SelectedLevel.Get();
         if (player is not null)
         {
-            float vol = world == Worlds.Winter ? 0.3f : PlayerPrefs.GetFloat("EngineVolume", 0f);
+            float vol = world == Worlds.Winter ? 0.3f : Saved.EngineVolume.Get();
             var own = player.GameObject.GetComponent<AudioSource>();
             if (own is not null) own.Volume = vol;
             var parentSource = player.Parent?.GameObject.GetComponent<AudioSource>();
             if (parentSource is not null) parentSource.Volume = vol;
         }
-        milesBest = PlayerPrefs.GetInt(PrefKey.Of("milesBest", world), 500);
+        milesBest = Saved.milesBest[world].Get();
         ShowMetres(LastRecord, milesBest);
         if (tutorial is not null) EngineObject.Destroy(tutorial.GameObject);
         Started = true;
@@ -253,16 +253,15 @@ public sealed partial class GameManager : Component
         blockWall.Transform.Position = new System.Numerics.Vector3(x, Transform.Position.Y, p.Z);
     }
 
-    public void SaveCoinsToDisk() => PlayerPrefs.SetInt("Coins", Coins);
+    public void SaveCoinsToDisk() => Saved.Coins.Set(Coins);
 
     /// <summary>Keeps the world's best distance.</summary>
     public void LevelBaseBestScore()
     {
         if (levelCompleted || !player.Exists()) return;
-        var key = Worlds.BestScoreKey(PlayerPrefs.GetInt("SelectedLevel", 0));
-        if (key is null) return;
+        if (Saved.BestScoreOf(Saved.SelectedLevel.Get()) is not { } key) return;
         float d = MathF.Floor(player!.Position.X - StartX);
-        if (BestDistance.Improves(d, PlayerPrefs.GetFloat(key, 0f))) PlayerPrefs.SetFloat(key, d);
+        if (BestDistance.Improves(d, key.Get())) key.Set(d);
     }
 
     /// <summary>Raises <see cref="OnGameOut"/> (driver down).</summary>

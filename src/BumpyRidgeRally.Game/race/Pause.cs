@@ -42,7 +42,7 @@ public sealed class Pause : Component
     {
         Time.timeScale = 1;
         GameManager.instance?.SaveCoinsToDisk();
-        PlayerPrefs.SetInt("Tricksbonus", 0);
+        Saved.Tricksbonus.Set(0);
         GameManager.instance?.LevelBaseBestScore();
         GameManager.Duck(false);
         SceneManager.LoadScene(menuLevelName);

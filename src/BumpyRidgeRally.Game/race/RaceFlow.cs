@@ -14,7 +14,7 @@ public static class RaceFlow
         gm.SaveCoinsToDisk();
         Time.timeScale = 1;
         GameManager.Duck(false);
-        PlayerPrefs.SetInt("LevelRecorded", 0);
+        Saved.LevelRecorded.Set(0);
         SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
     }
 

@@ -28,7 +28,7 @@ public sealed class LeavingTests
 
     private static void AssertFirstTimeFlags(int expected)
     {
-        foreach (var key in RaceEndUnlocks.FirstTimeFlags) Assert.Equal(expected, PlayerPrefs.GetInt(key, 0));
+        foreach (var key in RaceEndUnlocks.FirstTimeFlags) Assert.Equal(expected, PlayerPrefs.GetInt(key.Name, 0));
     }
 
     private static void DriverDown(DrivingFixture f)

@@ -16,14 +16,14 @@ public static class RaceEndUnlocks
     /// <summary>What finishing <paramref name="world"/> unlocks and selects.</summary>
     public static WorldFinish Finish(int world) => world switch
     {
-        0 => new("Town", "TownUnlock", 1, "TOWN THEME", false),
-        1 => new("Hill", "HillUnlock", 2, "JUNGLE THEME", false),
-        2 => new("Winter", "WinterUnlock", 3, "HILL THEME", false),
+        0 => new(Saved.WorldShop[0], Saved.WorldUnlock[0], 1, "TOWN THEME", false),
+        1 => new(Saved.WorldShop[1], Saved.WorldUnlock[1], 2, "JUNGLE THEME", false),
+        2 => new(Saved.WorldShop[2], Saved.WorldUnlock[2], 3, "HILL THEME", false),
         3 => new(null, null, 0, null, true),
         _ => new(null, null, null, null, false),
     };
 
     /// <summary>First-time analytics flags set to 1 on a restart, on leaving home and on quitting.</summary>
-    public static readonly IReadOnlyList<string> FirstTimeFlags =
-        ["First_Homescreen", "First_Run", "First_run_end_and_revive", "First_Race_End", "First_Race"];
+    public static readonly IReadOnlyList<IntKey> FirstTimeFlags =
+        [Saved.First_Homescreen, Saved.First_Run, Saved.First_run_end_and_revive, Saved.First_Race_End, Saved.First_Race];
 }

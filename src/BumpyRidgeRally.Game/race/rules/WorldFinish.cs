@@ -5,4 +5,4 @@ namespace BumpyRidgeRally.Game;
 /// world selected next (null keeps the selection), the theme named as unlocked (null leaves it), and
 /// whether the next-world button reads "REPLAY".
 /// </summary>
-public sealed record WorldFinish(string? ShopKey, string? OwnKey, int? NextSelected, string? Theme, bool Replay);
+public sealed record WorldFinish(IntKey? ShopKey, IntKey? OwnKey, int? NextSelected, string? Theme, bool Replay);

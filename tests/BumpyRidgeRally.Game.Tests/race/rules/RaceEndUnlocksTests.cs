@@ -12,25 +12,25 @@ public sealed class RaceEndUnlocksTests
     [InlineData(-1, null)]
     public void EachWorldsFullLength(int world, float? length) => Assert.Equal(length, RaceEndUnlocks.FullLength(world));
 
-    public static TheoryData<int, WorldFinish> Finishes => new()
-    {
-        { 0, new("Town", "TownUnlock", 1, "TOWN THEME", false) },
-        { 1, new("Hill", "HillUnlock", 2, "JUNGLE THEME", false) },
-        { 2, new("Winter", "WinterUnlock", 3, "HILL THEME", false) },
-        // The last world goes back to the first and offers a replay; the seasonal one unlocks nothing.
-        { 3, new(null, null, 0, null, true) },
-        { 4, new(null, null, null, null, false) },
-        { 9, new(null, null, null, null, false) },
-    };
-
     [Theory]
-    [MemberData(nameof(Finishes))]
-    public void WhatFinishingAWorldOpens(int world, WorldFinish expected) => Assert.Equal(expected, RaceEndUnlocks.Finish(world));
+    [InlineData(0, "Town", "TownUnlock", 1, "TOWN THEME", false)]
+    [InlineData(1, "Hill", "HillUnlock", 2, "JUNGLE THEME", false)]
+    [InlineData(2, "Winter", "WinterUnlock", 3, "HILL THEME", false)]
+    // The last world goes back to the first and offers a replay; the seasonal one unlocks nothing.
+    [InlineData(3, null, null, 0, null, true)]
+    [InlineData(4, null, null, null, null, false)]
+    [InlineData(9, null, null, null, null, false)]
+    public void WhatFinishingAWorldOpens(int world, string? shop, string? own, int? next, string? theme, bool replay)
+    {
+        var f = RaceEndUnlocks.Finish(world);
+        Assert.Equal((shop, own, next, theme, replay), (f.ShopKey?.Name, f.OwnKey?.Name, f.NextSelected, f.Theme, f.Replay));
+    }
 
     [Fact]
     public void TheFirstTimeFlagsAreFiveDistinctKeys()
     {
-        Assert.Equal(5, RaceEndUnlocks.FirstTimeFlags.Distinct().Count());
-        Assert.Contains("First_Race", RaceEndUnlocks.FirstTimeFlags);
+        var names = RaceEndUnlocks.FirstTimeFlags.Select(k => k.Name).ToList();
+        Assert.Equal(5, names.Distinct().Count());
+        Assert.Contains("First_Race", names);
     }
 }
