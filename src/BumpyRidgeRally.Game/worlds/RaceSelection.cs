@@ -20,8 +20,8 @@ public static class RaceSelection
         if (world?.Ground is not null) return world;
         var fallback = WorldCatalog.Village;
         Log.Warn(world is null
-            ? $"stored {WorldKey} = {stored} is no world; racing {fallback.Name} instead"
-            : $"stored {WorldKey} = {stored}: {world.Name} has no ground yet; racing {fallback.Name} instead");
+            ? $"stored {WorldKey} = {stored} is no world; racing the {fallback.Name} instead"
+            : $"stored {WorldKey} = {stored}: {world.Name} has no ground yet; racing the {fallback.Name} instead");
         PlayerPrefs.SetInt(WorldKey, fallback.Index);
         return fallback;
     }
