@@ -2,7 +2,7 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game;
 
-/// <summary>The build list: splash, menu, then one race scene per world.</summary>
+/// <summary>The build list: splash, menu, then the race scene of every world that has ground, then the test ground.</summary>
 public static class GameScenes
 {
     public const string Splash = "Splash", MainMenu = "MainMenu";
@@ -11,7 +11,9 @@ public static class GameScenes
     {
         scenes.Register(Splash, SplashScene.Build);
         scenes.Register(MainMenu, MainMenuScene.Build);
-        scenes.Register("Level0", _ => RaceScene.Build(Worlds.Village));
+        // A world without ground has no scene: asking for it is refused by name.
+        foreach (var world in WorldCatalog.All)
+            if (world.HasGround) scenes.Register(world.SceneName, _ => RaceScene.Build(world));
         scenes.Register("Sandbox", SandboxScene.Build);
     }
 }

@@ -14,7 +14,9 @@ public static class MainMenuScene
         var cam = SceneKit.MainCamera(12, Color.Hex("#58b6f0"));
         SceneKit.SkyGradient(cam, Color.Hex("#3d8fe0"), Color.Hex("#bfe6ff"));
         cam.Transform.Position = new Vector3(0, 8, -10);
-        VillageBackdrop.Build(cam);
+        // The menu stands in front of the Village's distant scenery.
+        var village = WorldCatalog.Village;
+        village.Ground!.Backdrop(cam);
         var canvas = SceneKit.Canvas("MenuCanvas", "UIcanvas");
         var t = canvas.Transform;
         var title = SceneKit.Label("Title", t, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(1700, 200), "BUMPY RIDGE RALLY", 130, color: Color.Hex("#ffd45c"));
@@ -26,7 +28,7 @@ public static class MainMenuScene
         SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(16, 4), new Vector2(84, 84), HudArt.Samosa);
         var coins = SceneKit.Label("CoinsTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(250, 80), "0", 60, TextAnchor.MiddleLeft);
         coins.Rect.Pivot = new Vector2(0, 0.5f);
-        float best = PlayerPrefs.GetFloat("VillageTheme_BestScore", 0);
+        float best = PlayerPrefs.GetFloat(village.BestScoreKey, 0);
         var bestLabel = SceneKit.Label("Best", t, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(1000, 70),
             best > 0 ? FormattableString.Invariant($"VILLAGE BEST: {best:F0} m") : "THE VILLAGE AWAITS", 48);
         bestLabel.Outline = Color.Hex("#1c2a4a");
@@ -49,7 +51,7 @@ public static class MainMenuScene
     }
 }
 
-/// <summary>Starts the Village race from the menu (Enter or a click).</summary>
+/// <summary>Starts the selected world's race from the menu (Enter or a click); the Village while it is the only one with ground.</summary>
 public sealed class MenuStartRace : Component, IPointerHandler
 {
     protected override void Update()
@@ -66,7 +68,6 @@ public sealed class MenuStartRace : Component, IPointerHandler
     {
         PlayerPrefs.SetInt("ReviveGame", 0);
         PlayerPrefs.SetInt("GameStarted", 1);
-        // Only the Village exists so far.
-        SceneManager.LoadScene("Level0");
+        SceneManager.LoadScene(RaceSelection.World().SceneName);
     }
 }

@@ -56,13 +56,7 @@ public static class RaceMenus
         var unlocked = root.AddComponent<MenuCaption>();
         unlocked.label = sub;
         // Finishing a world selects the next one; the line names it.
-        unlocked.text = () => PlayerPrefs.GetInt("SelectedLevel", 0) switch
-        {
-            1 => "The Town is open!",
-            2 => "The Jungle is open!",
-            3 => "The Hills are open!",
-            _ => "What a drive!",
-        };
+        unlocked.text = () => WorldCatalog.Find(PlayerPrefs.GetInt("SelectedLevel", 0))?.OpenedLine ?? "What a drive!";
         Summary(grp.Transform, gm, new Vector2(0, 80));
         var next = SceneKit.TextButton("Next", grp.Transform, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(520, 120), UiArt.ButtonGreen, "NEXT WORLD", 54, () => { gm.GoRaceEnd(); RaceFlow.Home(gm); });
         gm.nextThemeText = next.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
@@ -139,6 +133,5 @@ public static class RaceMenus
         gm.watchingAddButton = video.GameObject;
         gm.buttonOn = Color.White;
         gm.buttonOff = new Color(0.55f, 0.55f, 0.55f);
-        gm.carResetPrice = [100, 200, 400, 800];
     }
 }

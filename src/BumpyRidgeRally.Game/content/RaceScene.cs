@@ -5,6 +5,7 @@ namespace BumpyRidgeRally.Game;
 
 /// <summary>
 /// A race scene: camera, race manager and screen, the start marker, the ground and the player's vehicle.
+/// Everything that differs between worlds comes from the world's record.
 /// </summary>
 public static class RaceScene
 {
@@ -14,24 +15,29 @@ public static class RaceScene
     /// </summary>
     public const float GroundY = 17.5f;
 
-    public static void Build(int world)
+    /// <summary>Builds the race of <paramref name="world"/>, a world with ground.</summary>
+    public static void Build(WorldRecord world)
     {
-        var cam = SceneKit.MainCamera(12, Color.Hex("#8fd3ff"));
+        var ground = world.Ground ?? throw new ArgumentException($"{world.Name} has no ground to race on", nameof(world));
+        // A stored selection the game cannot race falls back before anything reads it.
+        RaceSelection.World();
+        RaceSelection.Vehicle();
+        var cam = SceneKit.MainCamera(12, ground.Palette.Background);
         var follow = cam.GameObject.AddComponent<SmoothFollow2D>();
         follow.christMassEffect = Snow(cam.Transform);
-        SceneKit.SkyGradient(cam, Color.Hex("#4aa3ec"), Color.Hex("#d8f1ff"));
+        SceneKit.SkyGradient(cam, ground.Palette.SkyTop, ground.Palette.SkyBottom);
         Clouds(cam.Transform);
-        VillageBackdrop.Build(cam);
+        ground.Backdrop(cam);
 
         var start = new GameObject("StartPoint") { Tag = "StartPoint" };
         start.Transform.Position = new Vector3(0, GroundY + 1.8f, 0);
 
         TrackEffects.Build();
         var pool = new GameObject("GroundContainer");
-        var pieces = VillageGround.Build(pool.Transform);
-        TrackMarks.AddFinish(pieces, VillageGround.FinishX, world);
-        TrackMarks.AddTiltTutorial(pieces[0], 110f);
-        TrackMarks.AddMilestone(pieces, GameManager.StartX + 250);
+        var pieces = ground.BuildPieces(pool.Transform);
+        TrackMarks.AddFinish(pieces, world.FinishX, world.Index);
+        TrackMarks.AddTiltTutorial(pieces[0], ground.TiltTutorialAt);
+        TrackMarks.AddMilestone(pieces, GameManager.StartX + ground.MilePostAt);
         VehicleLayers.SetUpRaceLayers();
         VehicleLayers.MarkTrackTriggers(pool);
         // Waiting pieces lie far below the world until the streamer lays them.
@@ -39,7 +45,7 @@ public static class RaceScene
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };
         spawner.Transform.Position = new Vector3(0, GroundY, 0);
         var road = spawner.AddComponent<RoadSequencial>();
-        road.thisTheme = world;
+        road.thisTheme = world.Index;
         road.groundContainer = pool.Transform;
         road.terrains = pieces;
 
@@ -62,14 +68,13 @@ public static class RaceScene
         source.Group = AudioGroup.Music;
         source.Loop = true;
         source.Volume = 0.55f;
-        music.AddComponent<SwitchGamePlayClip>().gamePlayClip = world == Worlds.Winter
-            ? [GameSounds.MusicLoop(Worlds.Village), GameSounds.MusicLoop(Worlds.Winter)]
-            : [GameSounds.MusicLoop(world)];
+        music.AddComponent<SwitchGamePlayClip>().gamePlayClip = [.. world.Music.Select(GameSounds.MusicLoop)];
 
         var gmObj = new GameObject("GameManager") { Tag = "GameManager" };
         var gm = gmObj.AddComponent<GameManager>();
         gm.blockWall = wall;
         hud.Bind(gm);
+        gm.carResetPrice = [.. world.RevivePrices];
 
         new GameObject("Players");
         if (Autopilot.On) new GameObject("Autopilot").AddComponent<Autopilot>();

@@ -27,6 +27,7 @@ public static class SandboxScene
         var hud = RaceHud.Build();
         var gm = new GameObject("GameManager") { Tag = "GameManager" }.AddComponent<GameManager>();
         hud.Bind(gm);
+        gm.carResetPrice = [.. WorldRecord.StandardRevivePrices];
         // Endless fuel: this ground is for feel, not for the race.
         gm.FuelVal = 0;
         new GameObject("Players");

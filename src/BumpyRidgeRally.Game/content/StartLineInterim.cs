@@ -3,8 +3,9 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game;
 
 /// <summary>
-/// Makes the player's vehicle at the start marker, as the start line will once it exists: under
-/// "/Players", the chassis tagged "Player", then StartNow and SetPlayerCar. Revives ask it again.
+/// Makes the player's vehicle at the start marker, as the start line will once it exists: the selected
+/// vehicle's template (the truck when the stored one has none) under "/Players", the chassis tagged
+/// "Player", then StartNow and SetPlayerCar. Revives ask it again.
 /// </summary>
 public sealed class StartLineInterim : Component, IPlayerSpawner
 {
@@ -15,7 +16,7 @@ public sealed class StartLineInterim : Component, IPlayerSpawner
     public void ResetCar()
     {
         var players = GameObject.Find("/Players");
-        var car = MonsterTruck.Car0.Instantiate(players?.Transform, Transform.Position);
+        var car = RaceSelection.Vehicle().Template!.Instantiate(players?.Transform, Transform.Position);
         var chassis = car.Transform.Find("Body")!.GameObject;
         chassis.Tag = "Player";
         var ctrl = chassis.GetComponent<CarController>()!;

@@ -10,8 +10,6 @@ namespace BumpyRidgeRally.Game;
 /// </summary>
 public sealed class UpgradeLoader : Component
 {
-    private static readonly string[] s_numberWords = ["One", "Two", "Three", "Four", "Five", "Six"];
-
     public int carID;
     public CarController? carController;
     public CarCustomizationLoader? carCustomizer;
@@ -35,23 +33,24 @@ public sealed class UpgradeLoader : Component
     public Transform? defaultBodyLocation, defaultFrontWheelLocation, defaultBackWheelLocation, defaultMidWheelLocation;
 
     /// <summary>The number word of a vehicle in the wheel and paint keys ("One" for vehicle 0).</summary>
-    public static string NumberWord(int car) => s_numberWords[car];
+    public static string NumberWord(int car) =>
+        VehicleCatalog.Find(car)?.NumberWord ?? throw new ArgumentOutOfRangeException(nameof(car), car, "no such vehicle");
 
     protected override void Awake()
     {
         if (carController is not null)
         {
-            carController.motorPower = At(engineUpgrade, PlayerPrefs.GetInt(PrefKey.Of("Engine", carID), 0), carController.motorPower);
-            carController.maxSpeed = At(speedUpgrade, PlayerPrefs.GetInt(PrefKey.Of("Speed", carID), 0), carController.maxSpeed);
-            carController.RotateForce = At(rotateUpgrade, PlayerPrefs.GetInt(PrefKey.Of("Suspension", carID), 0), carController.RotateForce);
+            carController.motorPower = At(engineUpgrade, StoredLevel("Engine", engineUpgrade), carController.motorPower);
+            carController.maxSpeed = At(speedUpgrade, StoredLevel("Speed", speedUpgrade), carController.maxSpeed);
+            carController.RotateForce = At(rotateUpgrade, StoredLevel("Suspension", rotateUpgrade), carController.RotateForce);
         }
         manager = GameManager.instance;
         if (manager is not null)
-            manager.FuelTime = At(fuelUpgrade, PlayerPrefs.GetInt(PrefKey.Of("Fuel", carID), 0), manager.FuelTime);
-        if (carID is >= 0 and <= 5)
+            manager.FuelTime = At(fuelUpgrade, StoredLevel("Fuel", fuelUpgrade), manager.FuelTime);
+        if (VehicleCatalog.Find(carID) is { } record)
         {
-            string w = NumberWord(carID);
-            Dress(PlayerPrefs.GetInt("Wheel" + w + "ID", 0), PlayerPrefs.GetInt("Wheel" + w + "ID", 0), PlayerPrefs.GetInt("CarColor" + w + "ID", 0));
+            int wheel = PlayerPrefs.GetInt(record.WheelKey, 0);
+            Dress(wheel, wheel, PlayerPrefs.GetInt(record.PaintKey, 0));
         }
     }
 
@@ -120,9 +119,9 @@ public sealed class UpgradeLoader : Component
     public void LoadUpgradesRand(int k)
     {
         int a = 0, b = 0;
-        if (k is >= 0 and <= 5)
+        if (VehicleCatalog.Find(k) is { } record)
         {
-            int c = 4 * k;
+            int c = record.FirstVariant;
             a = Random.Shared.Next(c, c + 3);
             b = Random.Shared.Next(c, c + 3);
         }
@@ -164,6 +163,19 @@ public sealed class UpgradeLoader : Component
             carCustomizer.Body.Sprite = paint;
             carCustomizer.changableCarMat = paint;
         }
+    }
+
+    /// <summary>
+    /// The stored level of an upgrade track. A level the table has no value for is bad saved data: the
+    /// vehicle keeps its own value for that track, and the log says so.
+    /// </summary>
+    private int StoredLevel(string track, List<float> table)
+    {
+        string key = PrefKey.Of(track, carID);
+        int level = PlayerPrefs.GetInt(key, 0);
+        if ((level < 0 || level >= table.Count) && table.Count > 0)
+            Log.Warn($"stored {key} = {level} is outside its table (0 to {table.Count - 1}); the vehicle races with its own value");
+        return level;
     }
 
     /// <summary>The table entry at a stored index; a missing entry keeps what the vehicle has.</summary>

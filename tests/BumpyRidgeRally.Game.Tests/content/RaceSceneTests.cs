@@ -25,8 +25,14 @@ public sealed class RaceSceneTests
             Assert.Equal(1, PlayerPrefs.GetInt("TutorialOn", 0));
             Assert.False(gm.isDead);
             // Only the three laid pieces are switched on.
-            Assert.Equal(3, GameObject.Find("/RoadSpawner")!.Transform.ChildCount);
-            Assert.All(GameObject.Find("/GroundContainer")?.Transform.Children ?? [], t => Assert.False(t.GameObject.ActiveSelf));
+            var spawner = GameObject.Find("/RoadSpawner");
+            var pool = GameObject.Find("/GroundContainer");
+            Assert.NotNull(spawner);
+            Assert.NotNull(pool);
+            Assert.Equal(3, spawner.Transform.ChildCount);
+            // The rest wait in the pool, switched off; a pool with nothing in it would prove nothing.
+            Assert.Equal(VillagePieces.All.Length - 3, pool.Transform.ChildCount);
+            Assert.All(pool.Transform.Children, t => Assert.False(t.GameObject.ActiveSelf));
         }
         finally { Autopilot.On = false; }
     }

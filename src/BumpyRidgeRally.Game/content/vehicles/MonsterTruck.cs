@@ -25,14 +25,18 @@ public static class MonsterTruck
 
     public static readonly Prefab Car0 = new("Car0", () => Build(0, 0));
 
+    private static VehicleRecord Record => VehicleCatalog.MonsterTruck;
+
     /// <summary>Builds the truck's tree at the origin: root, chassis with its children, and the wheels.</summary>
     public static GameObject Build(int paint, int wheelVariant)
     {
-        var root = new GameObject("Car0");
+        var record = Record;
+        var tuning = record.Tuning!;
+        var root = new GameObject(record.ObjectName);
         var chassis = new GameObject("Body", root.Transform);
         chassis.Layer = VehicleLayers.Player;
         var rb = chassis.AddComponent<Rigidbody2D>();
-        rb.Mass = 14f;
+        rb.Mass = tuning.ChassisMass;
         rb.AngularDrag = 0.3f;
         var artObj = new GameObject("Art", chassis.Transform);
         artObj.Transform.LocalPosition = new Vector3(FromArt(Vector2.Zero), 0);
@@ -78,12 +82,12 @@ public static class MonsterTruck
         var shadowAt = Child(chassis, "ShadowPosition", VehicleLayers.Player, _ => { });
 
         var wheels = new GameObject("Wheels", root.Transform);
-        var rear = Wheel(wheels.Transform, "Drive_Wheel", RearAnchor, wheelVariant);
-        var front = Wheel(wheels.Transform, "Wheel_1", FrontAnchor, wheelVariant);
+        var rear = Wheel(wheels.Transform, "Drive_Wheel", RearAnchor, wheelVariant, tuning);
+        var front = Wheel(wheels.Transform, "Wheel_1", FrontAnchor, wheelVariant, tuning);
 
-        var drive = Joint(chassis, rear, RearAnchor);
-        drive.MaxMotorTorque = 170f;
-        Joint(chassis, front, FrontAnchor);
+        var drive = Joint(chassis, rear, RearAnchor, tuning);
+        drive.MaxMotorTorque = tuning.MaxMotorTorque;
+        Joint(chassis, front, FrontAnchor, tuning);
 
         var ctrl = chassis.AddComponent<CarController>();
         ctrl.motorWheel = drive;
@@ -92,11 +96,11 @@ public static class MonsterTruck
         ctrl.particlePositionFront = dustFront.Transform;
         ctrl.particlePositionSilencer = exhaust.Transform;
         ctrl.shadowPosition = shadowAt.Transform;
-        ctrl.motorPower = 1400;
-        ctrl.maxSpeed = 14;
-        ctrl.RotateForce = 140;
-        ctrl.groundDistance = 2.1f;
-        VehicleEffects.Add(root, ctrl, Color.Hex("#b98a55"));
+        ctrl.motorPower = tuning.MotorPower;
+        ctrl.maxSpeed = tuning.MaxSpeed;
+        ctrl.RotateForce = tuning.RotateForce;
+        ctrl.groundDistance = tuning.GroundDistance;
+        VehicleEffects.Add(root, ctrl, tuning.DustColor);
 
         var look = chassis.AddComponent<CarCustomizationLoader>();
         look.Body = art;
@@ -104,15 +108,16 @@ public static class MonsterTruck
         look.FrontWheel = front.GameObject.GetComponent<SpriteRenderer>();
         root.AddComponent<AudioSource>().Group = AudioGroup.Engine;
         var setup = root.AddComponent<UpgradeLoader>();
-        setup.carID = 0;
+        setup.carID = record.Index;
         setup.carController = ctrl;
         setup.carCustomizer = look;
         setup.engineSound = engine;
-        setup.engineUpgrade = [1400, 1520, 1640, 1760, 1880, 2000];
-        setup.speedUpgrade = [14, 14.8f, 15.6f, 16.4f, 17.2f, 18];
-        setup.rotateUpgrade = [140, 150, 160, 170, 180, 190];
-        setup.fuelUpgrade = [0.27f, 0.3f, 0.33f, 0.36f, 0.39f, 0.42f];
-        (setup.wheelUpgrade, setup.bodyUpgrade) = Variants(0);
+        var upgrades = record.Upgrades!;
+        setup.engineUpgrade = [.. upgrades.Engine];
+        setup.speedUpgrade = [.. upgrades.Speed];
+        setup.rotateUpgrade = [.. upgrades.Rotate];
+        setup.fuelUpgrade = [.. upgrades.Fuel];
+        (setup.wheelUpgrade, setup.bodyUpgrade) = Variants(record);
         return root;
     }
 
@@ -120,14 +125,15 @@ public static class MonsterTruck
     /// The shared wheel and paint lists (four entries per vehicle). Painting every variant takes a while, so
     /// only the ones this vehicle's saved choice can pick are painted; the rest stay empty.
     /// </summary>
-    private static (List<Sprite?> Wheels, List<Sprite?> Paints) Variants(int vehicle)
+    private static (List<Sprite?> Wheels, List<Sprite?> Paints) Variants(VehicleRecord vehicle)
     {
-        var wheels = new List<Sprite?>(new Sprite?[4 * VehicleGeometry.Count]);
-        var paints = new List<Sprite?>(new Sprite?[4 * VehicleGeometry.Count]);
-        string w = UpgradeLoader.NumberWord(vehicle);
-        int wheel = PlayerPrefs.GetInt("Wheel" + w + "ID", 0), paint = PlayerPrefs.GetInt("CarColor" + w + "ID", 0);
-        if (wheel >= 4 * vehicle && wheel < 4 * vehicle + 4) wheels[wheel] = VehicleArt.WheelFor(vehicle, wheel - 4 * vehicle);
-        if (paint >= 4 * vehicle && paint < 4 * vehicle + 4) paints[paint] = VehicleArt.BodyFor(vehicle, paint - 4 * vehicle);
+        const int per = VehicleRecord.VariantsPerVehicle;
+        var wheels = new List<Sprite?>(new Sprite?[per * VehicleCatalog.All.Count]);
+        var paints = new List<Sprite?>(new Sprite?[per * VehicleCatalog.All.Count]);
+        int first = vehicle.FirstVariant;
+        int wheel = PlayerPrefs.GetInt(vehicle.WheelKey, 0), paint = PlayerPrefs.GetInt(vehicle.PaintKey, 0);
+        if (wheel >= first && wheel < first + per) wheels[wheel] = vehicle.Wheel(wheel - first);
+        if (paint >= first && paint < first + per) paints[paint] = vehicle.Body(paint - first);
         return (wheels, paints);
     }
 
@@ -143,12 +149,12 @@ public static class MonsterTruck
         return go;
     }
 
-    private static Rigidbody2D Wheel(Transform parent, string name, Vector2 at, int variant)
+    private static Rigidbody2D Wheel(Transform parent, string name, Vector2 at, int variant, VehicleTuning tuning)
     {
         var go = new GameObject(name, parent) { Tag = "PlayerWheel", Layer = VehicleLayers.Player };
         go.Transform.LocalPosition = new Vector3(at, 0);
         var rb = go.AddComponent<Rigidbody2D>();
-        rb.Mass = 1.6f;
+        rb.Mass = tuning.WheelMass;
         rb.AngularDrag = 0.2f;
         var col = go.AddComponent<CircleCollider2D>();
         // The wheel object is scaled with the art; the collider radius is in its own units.
@@ -162,7 +168,7 @@ public static class MonsterTruck
         return rb;
     }
 
-    private static WheelJoint2D Joint(GameObject chassis, Rigidbody2D wheel, Vector2 anchor)
+    private static WheelJoint2D Joint(GameObject chassis, Rigidbody2D wheel, Vector2 anchor, VehicleTuning tuning)
     {
         var j = chassis.AddComponent<WheelJoint2D>();
         j.ConnectedBody = wheel;
@@ -170,8 +176,8 @@ public static class MonsterTruck
         j.ConnectedAnchor = Vector2.Zero;
         j.AutoConfigureConnectedAnchor = false;
         j.SuspensionAngle = 90;
-        j.Frequency = 3.2f;
-        j.DampingRatio = 0.65f;
+        j.Frequency = tuning.SuspensionFrequency;
+        j.DampingRatio = tuning.SuspensionDamping;
         return j;
     }
 }

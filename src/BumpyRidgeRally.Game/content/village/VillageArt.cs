@@ -117,7 +117,7 @@ public static partial class VillageArt
         for (int i = 0; i < RockVariants; i++) { int v = i; jobs.Add(() => _ = Rock(v)); }
         for (int i = 0; i < TuftVariants; i++) { int v = i; jobs.Add(() => _ = GrassTuft(v)); }
         for (int i = 0; i < FlowerVariants; i++) { int v = i; jobs.Add(() => _ = Flowers(v)); }
-        for (int k = 1; k <= VillageGround.CheckpointCount; k++) { int m = (int)(k * VillageGround.CheckpointSpacing); jobs.Add(() => _ = CheckpointArch(m)); }
+        for (int k = 1; k <= VillageWorld.Record.CheckpointCount; k++) { int m = (int)(k * VillageWorld.Record.CheckpointSpacing); jobs.Add(() => _ = CheckpointArch(m)); }
         Parallel.Invoke([.. jobs]);
     }
 

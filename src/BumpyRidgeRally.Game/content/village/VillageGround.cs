@@ -6,17 +6,16 @@ namespace BumpyRidgeRally.Game;
 /// <summary>
 /// Lays out the Village ground: its pieces end to end from x = 0 under a container, each one whole on
 /// its own (checkpoint, pickups, bridge and water under its "RoadObjects", scenery beside them), so a
-/// streamer can move them around later.
+/// streamer can move them around later. Lengths and what lies on the road come from the Village record.
 /// </summary>
 public static class VillageGround
 {
-    public const float CheckpointSpacing = 500f;
-    public const int CheckpointCount = 5;
-    public const float FinishDistance = 3000f;
-    public static float FinishX => GameManager.StartX + FinishDistance;
+    private static WorldRecord World => VillageWorld.Record;
+
+    public static float FinishX => World.FinishX;
 
     /// <summary>World x of checkpoint <paramref name="k"/> (1 for 500 m, 2 for 1000 m ...).</summary>
-    public static float CheckpointX(int k) => GameManager.StartX + CheckpointSpacing * k;
+    public static float CheckpointX(int k) => World.CheckpointX(k);
 
     /// <summary>Builds every piece under <paramref name="groundContainer"/>, in race order.</summary>
     public static List<Terrain2D> Build(Transform groundContainer)
@@ -32,7 +31,7 @@ public static class VillageGround
             pieces.Add(piece);
             x += shape.Width;
         }
-        VillageTrack.Dress(pieces);
+        VillageTrack.Dress(pieces, World);
         return pieces;
     }
 
@@ -48,7 +47,7 @@ public static class VillageGround
         t.Build();
 
         var road = new GameObject("RoadObjects", go.Transform);
-        for (int k = 1; k <= CheckpointCount; k++)
+        for (int k = 1; k <= World.CheckpointCount; k++)
         {
             float local = CheckpointX(k) - startX;
             if (local < 0 || local >= shape.Width) continue;
@@ -69,6 +68,6 @@ public static class VillageGround
         var spawner = cp.AddComponent<ParticleSpawner>();
         spawner.triggerID = k;
         spawner.spawnpoint = cp.Transform;
-        VillageScenery.CheckpointMarker(t, localX, (int)(k * CheckpointSpacing));
+        VillageScenery.CheckpointMarker(t, localX, (int)(k * World.CheckpointSpacing));
     }
 }

@@ -4,10 +4,9 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game;
 
 /// <summary>
-/// What lies on the Village road: fuel cans about every 550 m (a full tank lasts about 1100 m, so a run
-/// that misses one is in trouble), a small group of samosas every 50–80 m, arcs over the kickers and lips,
-/// worth-25 samosas where taking them is a gamble, a rope bridge over a creek and a pond at the bottom of
-/// the last big valley. Everything is placed by world x and goes under the piece that holds that x.
+/// Lays what the Village record puts on the road (fuel cans, hand-placed samosas, the rope bridge and the
+/// waters) and the regular samosa groups: a small group every 50–80 m, arcs over the kickers and lips.
+/// Everything is placed by world x and goes under the piece that holds that x.
 /// </summary>
 internal static class VillageTrack
 {
@@ -16,48 +15,27 @@ internal static class VillageTrack
     private const float ArcRise = 1.1f;
     public const float MinLift = 0.6f, MaxLift = 2.9f;
 
-    /// <summary>World x of the fuel cans. The one on the crest at 2115 is lost by flying over it.</summary>
-    public static readonly float[] FuelCans = [465, 1040, 1620, 2115, 2615];
-
-    /// <summary>The rope bridge's ends, world x: over the creek in the dip after the bumps.</summary>
-    public const float BridgeFrom = 1939, BridgeTo = 1963;
-    /// <summary>The creek under the bridge and the pond in the last valley: lowest point (world x) and depth.</summary>
-    public static readonly (float LowX, float Depth)[] Waters = [(1950, 0.9f), (2774, 1.6f)];
-
-    /// <summary>Hand-placed samosas: world x, height over the road, value.</summary>
-    private static readonly (float X, float Lift, int Value)[] s_special =
-    [
-        // Off the first kicker.
-        (910, 1.6f, 5), (913, 2.2f, 5), (916, 2.8f, 10), (919, 2.9f, 10), (922, 2.6f, 5), (925, 2.0f, 5),
-        // Off the second kicker.
-        (1226, 1.6f, 5), (1229, 2.2f, 5), (1232, 2.8f, 10), (1235, 2.9f, 10), (1238, 2.6f, 5), (1241, 2.0f, 5),
-        // The top of the steep double hill: a flyer sails over it.
-        (1412, 2.6f, 25),
-        // Just past the three lips, for a driver who doesn't launch.
-        (1774, 2.2f, 10), (1776, 2.5f, 25), (1778, 2.6f, 10),
-        (2255, 2.2f, 10), (2257, 2.5f, 25), (2259, 2.6f, 10),
-        (2729, 2.2f, 10), (2731, 2.5f, 25), (2733, 2.6f, 10),
-        // Over the pond: a wet way to get rich.
-        (2766, 2.4f, 10), (2770, 2.4f, 10), (2774, 2.5f, 25), (2778, 2.4f, 10), (2782, 2.4f, 10),
-    ];
-
-    public static void Dress(IReadOnlyList<Terrain2D> pieces)
+    public static void Dress(IReadOnlyList<Terrain2D> pieces, WorldRecord world)
     {
+        var ground = world.Ground!;
         var course = new Course(pieces);
-        foreach (float x in FuelCans) TrackObjects.FuelCan(course.Road(x), course.Local(x, TrackObjects.PickupHeight));
-        foreach (var (x, lift, value) in s_special) TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
-        var bridgePiece = course.PieceAt(BridgeFrom);
-        float bx = bridgePiece.Transform.LocalPosition.X;
-        TrackObjects.RopeBridge(course.Road(BridgeFrom), bridgePiece, BridgeFrom - bx, BridgeTo - bx);
-        ClearScenery(bridgePiece, BridgeFrom - bx - 1, BridgeTo - bx + 1);
-        foreach (var (low, depth) in Waters)
+        foreach (float x in ground.FuelCans) TrackObjects.FuelCan(course.Road(x), course.Local(x, TrackObjects.PickupHeight));
+        foreach (var (x, lift, value) in ground.Samosas) TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
+        foreach (var (from, to) in ground.Bridges)
+        {
+            var bridgePiece = course.PieceAt(from);
+            float bx = bridgePiece.Transform.LocalPosition.X;
+            TrackObjects.RopeBridge(course.Road(from), bridgePiece, from - bx, to - bx);
+            ClearScenery(bridgePiece, from - bx - 1, to - bx + 1);
+        }
+        foreach (var (low, depth) in ground.Waters)
         {
             var t = course.PieceAt(low);
             var water = TrackObjects.Pond(course.Road(low), t, low - t.Transform.LocalPosition.X, depth);
             float x0 = water.Transform.LocalPosition.X;
             ClearScenery(t, x0 - 1.5f, x0 + water.Width + 1.5f);
         }
-        foreach (var group in Groups(course))
+        foreach (var group in Groups(course, world))
             foreach (var (x, lift, value) in group) TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
     }
 
@@ -74,15 +52,16 @@ internal static class VillageTrack
     }
 
     /// <summary>The regular samosa groups: rows along the road, arcs over crests, none where something else is.</summary>
-    private static IEnumerable<List<(float X, float Lift, int Value)>> Groups(Course course)
+    private static IEnumerable<List<(float X, float Lift, int Value)>> Groups(Course course, WorldRecord world)
     {
+        var ground = world.Ground!;
         var clear = new List<(float From, float To)>();
-        foreach (float x in FuelCans) clear.Add((x - 8, x + 8));
-        foreach (var (x, _, _) in s_special) clear.Add((x - 10, x + 10));
-        clear.Add((BridgeFrom - 6, BridgeTo + 6));
+        foreach (float x in ground.FuelCans) clear.Add((x - 8, x + 8));
+        foreach (var (x, _, _) in ground.Samosas) clear.Add((x - 10, x + 10));
+        foreach (var (from, to) in ground.Bridges) clear.Add((from - 6, to + 6));
         var rnd = new Random(4271);
         int index = 0;
-        for (float x = 62; x < VillageGround.FinishX - 30;)
+        for (float x = 62; x < world.FinishX - 30;)
         {
             int n = 4 + rnd.Next(3);
             float span = (n - 1) * CoinSpacing;

@@ -1,0 +1,42 @@
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>
+/// What a race races, decided from the records: the stored "SelectedLevel" and "SelectedCar" when they
+/// name a world with ground and a vehicle with a template, otherwise the Village and the truck. A
+/// fallback is written back to the store and logged, so everything that reads the selection during the
+/// race sees the world and vehicle actually raced.
+/// </summary>
+public static class RaceSelection
+{
+    public const string WorldKey = "SelectedLevel", VehicleKey = "SelectedCar";
+
+    /// <summary>The world to race: the stored one, or the Village when the stored one cannot be raced.</summary>
+    public static WorldRecord World()
+    {
+        int stored = PlayerPrefs.GetInt(WorldKey, Worlds.Village);
+        var world = WorldCatalog.Find(stored);
+        if (world?.Ground is not null) return world;
+        var fallback = WorldCatalog.Village;
+        Log.Warn(world is null
+            ? $"stored {WorldKey} = {stored} is no world; racing the {fallback.Name} instead"
+            : $"stored {WorldKey} = {stored}: {world.Name} has no ground yet; racing the {fallback.Name} instead");
+        PlayerPrefs.SetInt(WorldKey, fallback.Index);
+        return fallback;
+    }
+
+    /// <summary>The vehicle to race: the stored one, or the truck when the stored one cannot be made.</summary>
+    public static VehicleRecord Vehicle()
+    {
+        int stored = PlayerPrefs.GetInt(VehicleKey, 0);
+        var vehicle = VehicleCatalog.Find(stored);
+        if (vehicle?.Template is not null) return vehicle;
+        var fallback = VehicleCatalog.MonsterTruck;
+        Log.Warn(vehicle is null
+            ? $"stored {VehicleKey} = {stored} is no vehicle; racing the {fallback.Name.ToLowerInvariant()} instead"
+            : $"stored {VehicleKey} = {stored}: {vehicle.Name} has no template yet; racing the {fallback.Name.ToLowerInvariant()} instead");
+        PlayerPrefs.SetInt(VehicleKey, fallback.Index);
+        return fallback;
+    }
+}

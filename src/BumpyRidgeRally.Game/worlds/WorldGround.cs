@@ -1,0 +1,29 @@
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>
+/// What only a world with a built course has: its ground pieces and what lies on them, its sky and its
+/// distant scenery. Distances along the road are world x unless said otherwise.
+/// </summary>
+/// <param name="BuildPieces">Builds every piece under the given container, end to end from x = 0, in race order.</param>
+/// <param name="Palette">Clear colour and sky.</param>
+/// <param name="Backdrop">Hangs the distant scenery on the race camera.</param>
+/// <param name="Prewarm">Paints the world's art ahead of time (safe from any thread).</param>
+/// <param name="FuelCans">World x of each fuel can.</param>
+/// <param name="Samosas">The hand-placed samosas (the regular rows come from the world's own track code).</param>
+/// <param name="Bridges">Rope bridges, from one end to the other.</param>
+/// <param name="Waters">Ponds and creeks: their lowest point and depth.</param>
+/// <param name="TiltTutorialAt">Where the in-the-air lesson triggers, metres along the first piece.</param>
+/// <param name="MilePostAt">Distance of the painted distance post, metres from the start.</param>
+public sealed record WorldGround(
+    Func<Transform, List<Terrain2D>> BuildPieces,
+    WorldPalette Palette,
+    Action<Camera> Backdrop,
+    Action Prewarm,
+    IReadOnlyList<float> FuelCans,
+    IReadOnlyList<PlacedSamosa> Samosas,
+    IReadOnlyList<(float From, float To)> Bridges,
+    IReadOnlyList<(float LowX, float Depth)> Waters,
+    float TiltTutorialAt,
+    float MilePostAt);

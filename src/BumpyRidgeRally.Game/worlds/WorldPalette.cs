@@ -1,0 +1,6 @@
+using BumpyRidgeRally.Engine;
+
+namespace BumpyRidgeRally.Game;
+
+/// <summary>The colours a world's race opens with: the camera's clear colour and the sky's gradient.</summary>
+public sealed record WorldPalette(Color Background, Color SkyTop, Color SkyBottom);
