@@ -9,7 +9,7 @@ public static class Worlds
     public static readonly string[] ThemeWords = [.. WorldCatalog.All.Select(w => w.ThemeWord)];
 
     /// <summary>Best-distance key of a world, or null for an index outside the table.</summary>
-    public static string? BestScoreKey(int world) => WorldCatalog.Find(world)?.BestScoreKey;
+    public static string? BestScoreKey(int world) => WorldCatalog.Find(world)?.BestScoreKey.Name;
 
     /// <summary>World name for analytics ("VILLAGE THEME" ...); worlds 3 and 4, and unknown ones, share "HILL THEME".</summary>
     public static string ThemeName(int world) => WorldCatalog.Find(world)?.ThemeName ?? HillsWorld.Record.ThemeName;

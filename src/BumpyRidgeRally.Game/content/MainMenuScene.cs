@@ -28,7 +28,7 @@ public static class MainMenuScene
         SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(16, 4), new Vector2(84, 84), HudArt.Samosa);
         var coins = SceneKit.Label("CoinsTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(250, 80), "0", 60, TextAnchor.MiddleLeft);
         coins.Rect.Pivot = new Vector2(0, 0.5f);
-        float best = PlayerPrefs.GetFloat(village.BestScoreKey, 0);
+        float best = village.BestScoreKey.Get();
         var bestLabel = SceneKit.Label("Best", t, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(1000, 70),
             best > 0 ? FormattableString.Invariant($"VILLAGE BEST: {best:F0} m") : "THE VILLAGE AWAITS", 48);
         bestLabel.Outline = Color.Hex("#1c2a4a");
@@ -66,8 +66,8 @@ public sealed class MenuStartRace : Component, IPointerHandler
 
     public static void Go()
     {
-        PlayerPrefs.SetInt("ReviveGame", 0);
-        PlayerPrefs.SetInt("GameStarted", 1);
+        Saved.ReviveGame.Set(0);
+        Saved.GameStarted.Set(1);
         SceneManager.LoadScene(RaceSelection.World().SceneName);
     }
 }

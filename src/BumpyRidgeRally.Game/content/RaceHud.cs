@@ -161,7 +161,7 @@ public sealed class RaceHud
         gm.fuelAlarm = Sound(_canvas, "FuelAlarm", GameSounds.LowFuelAlarm);
         gm.crashSound = Sound(_canvas, "CrashSound", GameSounds.CrashThud);
         // Sound on or off as the settings keep it (a fresh store plays sound).
-        if (PlayerPrefs.HasKey("MainVol")) AudioListener.Volume = PlayerPrefs.GetFloat("MainVol", 1);
+        if (Saved.MainVol.Exists) AudioListener.Volume = Saved.MainVol.Get(1);
         RaceMenus.BuildLostMenu(_canvas.Transform, gm);
         gm.DistanceTXT = _distance;
         gm.CoinTXT = _coins;

@@ -56,7 +56,7 @@ public static class RaceMenus
         var unlocked = root.AddComponent<MenuCaption>();
         unlocked.label = sub;
         // Finishing a world selects the next one; the line names it.
-        unlocked.text = () => WorldCatalog.Find(PlayerPrefs.GetInt("SelectedLevel", 0))?.OpenedLine ?? "What a drive!";
+        unlocked.text = () => WorldCatalog.Find(Saved.SelectedLevel.Get())?.OpenedLine ?? "What a drive!";
         Summary(grp.Transform, gm, new Vector2(0, 80));
         var next = SceneKit.TextButton("Next", grp.Transform, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(520, 120), UiArt.ButtonGreen, "NEXT WORLD", 54, () => { gm.GoRaceEnd(); RaceFlow.Home(gm); });
         gm.nextThemeText = next.Transform.Find("Caption")!.GameObject.GetComponent<Text>();

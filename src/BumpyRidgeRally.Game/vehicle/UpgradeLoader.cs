@@ -40,17 +40,17 @@ public sealed class UpgradeLoader : Component
     {
         if (carController is not null)
         {
-            carController.motorPower = At(engineUpgrade, StoredLevel("Engine", engineUpgrade), carController.motorPower);
-            carController.maxSpeed = At(speedUpgrade, StoredLevel("Speed", speedUpgrade), carController.maxSpeed);
-            carController.RotateForce = At(rotateUpgrade, StoredLevel("Suspension", rotateUpgrade), carController.RotateForce);
+            carController.motorPower = At(engineUpgrade, StoredLevel(Saved.Engine, engineUpgrade), carController.motorPower);
+            carController.maxSpeed = At(speedUpgrade, StoredLevel(Saved.Speed, speedUpgrade), carController.maxSpeed);
+            carController.RotateForce = At(rotateUpgrade, StoredLevel(Saved.Suspension, rotateUpgrade), carController.RotateForce);
         }
         manager = GameManager.instance;
         if (manager is not null)
-            manager.FuelTime = At(fuelUpgrade, StoredLevel("Fuel", fuelUpgrade), manager.FuelTime);
+            manager.FuelTime = At(fuelUpgrade, StoredLevel(Saved.Fuel, fuelUpgrade), manager.FuelTime);
         if (VehicleCatalog.Find(carID) is { } record)
         {
-            int wheel = PlayerPrefs.GetInt(record.WheelKey, 0);
-            Dress(wheel, wheel, PlayerPrefs.GetInt(record.PaintKey, 0));
+            int wheel = record.WheelKey.Get();
+            Dress(wheel, wheel, record.PaintKey.Get());
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class UpgradeLoader : Component
     private void StartEngine()
     {
         var own = GameObject.GetComponent<AudioSource>();
-        if (own is not null) own.Volume = PlayerPrefs.GetFloat("EngineVolume", 0);
+        if (own is not null) own.Volume = Saved.EngineVolume.Get();
         if (carController is null || carController.controlType != ControlType.PLAYER) return;
         engineStart = own;
         if (engineStart is not null) engineStart.Enabled = true;
@@ -70,7 +70,7 @@ public sealed class UpgradeLoader : Component
     private IEnumerator EngineRoutine()
     {
         yield return new WaitForSeconds(0.25f);
-        if (PlayerPrefs.GetInt("SelectedLevel", 0) != Worlds.Winter) engineStart?.Play();
+        if (Saved.SelectedLevel.Get() != Worlds.Winter) engineStart?.Play();
         yield return new WaitForSeconds(audioWait);
         engineSound?.Play();
     }
@@ -86,7 +86,7 @@ public sealed class UpgradeLoader : Component
     public void LiveCarEngineUpgrade(int level)
     {
         if (carController is null || level < 0 || level >= engineUpgrade.Count) return;
-        if (PlayerPrefs.GetInt(PrefKey.Of("Engine", carID), 0) >= level) return;
+        if (Saved.Engine[carID].Get() >= level) return;
         // The controller rebuilds its motor target from its base every frame: the base takes the new value.
         carController.powerTemp = engineUpgrade[level];
         carController.motorPower = engineUpgrade[level];
@@ -97,7 +97,7 @@ public sealed class UpgradeLoader : Component
     public void LiveCarSpeedUpgrade(int level)
     {
         if (carController is null || level < 0 || level >= speedUpgrade.Count) return;
-        if (PlayerPrefs.GetInt(PrefKey.Of("Speed", carID), 0) >= level) return;
+        if (Saved.Speed[carID].Get() >= level) return;
         carController.maxSpeed = speedUpgrade[level];
         Time.timeScale = 1;
     }
@@ -169,10 +169,10 @@ public sealed class UpgradeLoader : Component
     /// The stored level of an upgrade track. A level the table has no value for is bad saved data: the
     /// vehicle keeps its own value for that track, and the log says so.
     /// </summary>
-    private int StoredLevel(string track, List<float> table)
+    private int StoredLevel(KeyFamily<IntKey> track, List<float> table)
     {
-        string key = PrefKey.Of(track, carID);
-        int level = PlayerPrefs.GetInt(key, 0);
+        var key = track[carID];
+        int level = key.Get();
         if ((level < 0 || level >= table.Count) && table.Count > 0)
             Log.Warn($"stored {key} = {level} is outside its table (0 to {table.Count - 1}); the vehicle races with its own value");
         return level;

@@ -10,33 +10,31 @@ namespace BumpyRidgeRally.Game;
 /// </summary>
 public static class RaceSelection
 {
-    public const string WorldKey = "SelectedLevel", VehicleKey = "SelectedCar";
-
     /// <summary>The world to race: the stored one, or the Village when the stored one cannot be raced.</summary>
     public static WorldRecord World()
     {
-        int stored = PlayerPrefs.GetInt(WorldKey, Worlds.Village);
+        int stored = Saved.SelectedLevel.Get();
         var world = WorldCatalog.Find(stored);
         if (world?.Ground is not null) return world;
         var fallback = WorldCatalog.Village;
         Log.Warn(world is null
-            ? $"stored {WorldKey} = {stored} is no world; racing the {fallback.Name} instead"
-            : $"stored {WorldKey} = {stored}: {world.Name} has no ground yet; racing the {fallback.Name} instead");
-        PlayerPrefs.SetInt(WorldKey, fallback.Index);
+            ? $"stored {Saved.SelectedLevel} = {stored} is no world; racing the {fallback.Name} instead"
+            : $"stored {Saved.SelectedLevel} = {stored}: {world.Name} has no ground yet; racing the {fallback.Name} instead");
+        Saved.SelectedLevel.Set(fallback.Index);
         return fallback;
     }
 
     /// <summary>The vehicle to race: the stored one, or the truck when the stored one cannot be made.</summary>
     public static VehicleRecord Vehicle()
     {
-        int stored = PlayerPrefs.GetInt(VehicleKey, 0);
+        int stored = Saved.SelectedCar.Get();
         var vehicle = VehicleCatalog.Find(stored);
         if (vehicle?.Template is not null) return vehicle;
         var fallback = VehicleCatalog.MonsterTruck;
         Log.Warn(vehicle is null
-            ? $"stored {VehicleKey} = {stored} is no vehicle; racing the {fallback.Name.ToLowerInvariant()} instead"
-            : $"stored {VehicleKey} = {stored}: {vehicle.Name} has no template yet; racing the {fallback.Name.ToLowerInvariant()} instead");
-        PlayerPrefs.SetInt(VehicleKey, fallback.Index);
+            ? $"stored {Saved.SelectedCar} = {stored} is no vehicle; racing the {fallback.Name.ToLowerInvariant()} instead"
+            : $"stored {Saved.SelectedCar} = {stored}: {vehicle.Name} has no template yet; racing the {fallback.Name.ToLowerInvariant()} instead");
+        Saved.SelectedCar.Set(fallback.Index);
         return fallback;
     }
 }

@@ -39,7 +39,7 @@ public sealed record WorldRecord(
     public string SceneName => "Level" + Index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The key of this world's best distance.</summary>
-    public string BestScoreKey => ThemeWord + "_BestScore";
+    public FloatKey BestScoreKey => Saved.BestScoreOf(Index) ?? new FloatKey(ThemeWord + "_BestScore");
 
     public bool HasGround => Ground is not null;
 

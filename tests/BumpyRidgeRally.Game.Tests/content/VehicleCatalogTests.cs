@@ -19,8 +19,8 @@ public sealed class VehicleCatalogTests
         Assert.Equal(index, v.Index);
         Assert.Equal("Car" + index, v.ObjectName);
         Assert.Equal(analytics, Worlds.CarName(index));
-        Assert.Equal(wheelKey, v.WheelKey);
-        Assert.Equal(paintKey, v.PaintKey);
+        Assert.Equal(wheelKey, v.WheelKey.Name);
+        Assert.Equal(paintKey, v.PaintKey.Name);
         Assert.Equal(v.NumberWord, UpgradeLoader.NumberWord(index));
         Assert.Equal(4 * index, v.FirstVariant);
         Assert.Equal(wheels, v.Geometry.Wheels.Count);

@@ -5,7 +5,9 @@ namespace BumpyRidgeRally.Game.Tests;
 
 /// <summary>
 /// Headless races from a stored selection: whatever vehicle and world are stored, a revive replaces the one
-/// player vehicle, and a world without ground ends the race instead of reviving for ever.
+/// player vehicle, and a world without ground ends the race instead of reviving for ever. (A stored world
+/// without ground falls back to the Village when the scene is built; the store can still name another world
+/// later in the race, as finishing the Village does.)
 /// </summary>
 [Collection("game")]
 public sealed class PlayerVehicleTests
@@ -14,9 +16,10 @@ public sealed class PlayerVehicleTests
 
     /// <summary>
     /// Stores the selection before the race scene loads, then races <paramref name="seconds"/> on the
-    /// autopilot; <paramref name="dropAt"/> (a frame) drops the vehicle off the bottom of the world.
+    /// autopilot; <paramref name="dropAt"/> (a frame) drops the vehicle off the bottom of the world, and
+    /// <paramref name="worldLater"/> is stored as the selected world on the first frame of the race.
     /// </summary>
-    private static Run Race(int car, int world, float seconds, long dropAt = -1)
+    private static Run Race(int car, int world, float seconds, long dropAt = -1, int? worldLater = null)
     {
         Autopilot.On = true;
         try
@@ -35,6 +38,7 @@ public sealed class PlayerVehicleTests
                 int players = GameObject.FindGameObjectsWithTag("Player").Length;
                 mostVehicles = Math.Max(mostVehicles, vehicles);
                 mostPlayers = Math.Max(mostPlayers, players);
+                if (frame == 1 && worldLater is { } w) PlayerPrefs.SetInt("SelectedLevel", w);
                 if (frame == dropAt && GameObject.FindWithTag("Player")?.GetComponent<CarController>() is { } c)
                     c.Root.Position = new Vector3(300, -5, 0);
                 // A pile-up only grows from here; stop rather than crawl.
@@ -72,7 +76,7 @@ public sealed class PlayerVehicleTests
     [InlineData(3, 9)]
     public void FallingOutOfAWorldWithoutGroundEndsTheRace(int car, int world)
     {
-        var run = Race(car, world, 30f);
+        var run = Race(car, 0, 30f, dropAt: 120, worldLater: world);
         Assert.Equal(1, run.MostVehicles);
         Assert.Equal(1, run.MostPlayers);
         Assert.Equal(1800, run.Frames);

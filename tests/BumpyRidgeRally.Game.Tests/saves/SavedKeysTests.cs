@@ -56,3 +56,18 @@ public sealed class SavedKeysTests
         Assert.All(all, k => Assert.Equal(k.Kind, Saved.KindOf(k.Name)));
     }
 }
+
+public sealed class SavedKeysAgreeWithRecordsTests
+{
+    [Fact]
+    public void EachWorldAndVehicleRecordNamesTheKeysOfTheCatalogue()
+    {
+        foreach (var w in WorldCatalog.All)
+            Assert.Same(Saved.BestScoreOf(w.Index), w.BestScoreKey);
+        foreach (var v in VehicleCatalog.All)
+        {
+            Assert.Same(Saved.WheelOf(v.Index), v.WheelKey);
+            Assert.Same(Saved.CarColorOf(v.Index), v.PaintKey);
+        }
+    }
+}

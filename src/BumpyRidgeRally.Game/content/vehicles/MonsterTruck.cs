@@ -131,7 +131,7 @@ public static class MonsterTruck
         var wheels = new List<Sprite?>(new Sprite?[per * VehicleCatalog.All.Count]);
         var paints = new List<Sprite?>(new Sprite?[per * VehicleCatalog.All.Count]);
         int first = vehicle.FirstVariant;
-        int wheel = PlayerPrefs.GetInt(vehicle.WheelKey, 0), paint = PlayerPrefs.GetInt(vehicle.PaintKey, 0);
+        int wheel = vehicle.WheelKey.Get(), paint = vehicle.PaintKey.Get();
         if (wheel >= first && wheel < first + per) wheels[wheel] = vehicle.Wheel(wheel - first);
         if (paint >= first && paint < first + per) paints[paint] = vehicle.Body(paint - first);
         return (wheels, paints);

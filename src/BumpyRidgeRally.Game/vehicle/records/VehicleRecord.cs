@@ -33,10 +33,10 @@ public sealed record VehicleRecord(
     public string ObjectName => "Car" + Index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Stored wheel variant key ("WheelOneID").</summary>
-    public string WheelKey => "Wheel" + NumberWord + "ID";
+    public IntKey WheelKey => Saved.WheelOf(Index) ?? new IntKey("Wheel" + NumberWord + "ID");
 
     /// <summary>Stored paint variant key ("CarColorOneID").</summary>
-    public string PaintKey => "CarColor" + NumberWord + "ID";
+    public IntKey PaintKey => Saved.CarColorOf(Index) ?? new IntKey("CarColor" + NumberWord + "ID");
 
     /// <summary>First entry of this vehicle's variants in the shared wheel and paint lists.</summary>
     public int FirstVariant => VariantsPerVehicle * Index;
