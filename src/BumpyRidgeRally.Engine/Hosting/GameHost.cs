@@ -23,7 +23,7 @@ public sealed class GameHost : IDisposable
         if (dataDir is null) PlayerPrefs.OpenInMemory();
         else
         {
-            Application.PersistentDataPath = dataDir;
+            _rt.Application.PersistentDataPath = dataDir;
             PlayerPrefs.Open(dataDir);
         }
         _rt.Scenes.SceneLoaded += _ => PlayerPrefs.Save();
