@@ -17,11 +17,12 @@ public static class RaceBenchmark
         const float frame = 1f / 60f;
         string dir = Path.Join(Path.GetTempPath(), "brr-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        Log.MinLevel = Log.Level.Warning;
         try
         {
-            Autopilot.On = true;
             using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dir);
+            // Both belong to the host just made.
+            Log.MinLevel = Log.Level.Warning;
+            Autopilot.On = true;
             // The simulation as a headless run does it; the draw-list cost is measured after.
             host.DrawEnabled = false;
             GameScenes.Register(host.Scenes);

@@ -9,12 +9,12 @@ public static class Program
     /// <summary>Scene a plain start opens (the race, until the menu is complete).</summary>
     public const string DefaultScene = "Level0";
 
-    /// <summary>Process start, for the start-up time developers see.</summary>
-    internal static long StartTicks = Environment.TickCount64;
+    /// <summary>Process start, for the start-up time developers see (one per process).</summary>
+    internal static readonly long StartTicks =
+        Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     public static int Main(string[] args)
     {
-        StartTicks = Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         LaunchOptions opts;
         try { opts = LaunchOptions.Parse(args); }
         catch (FormatException e)
@@ -33,8 +33,6 @@ public static class Program
         using var folderLock = StartupChecks.LockFolder(dataDir, Console.Error);
         if (folderLock is null) return 1;
 
-        Application.DeveloperMode = opts.Dev;
-        Autopilot.On = opts.Autopilot;
         var warm = Prewarm.Start(Worlds.Village);
         // The window opens meanwhile; the race scene waits for what is still being painted.
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
@@ -57,6 +55,9 @@ public static class Program
 
     private static bool StartScene(GameHost host, LaunchOptions opts)
     {
+        host.Runtime.Application.DeveloperMode = opts.Dev;
+        host.Runtime.MakeCurrent();
+        Autopilot.On = opts.Autopilot;
         GameScenes.Register(host.Scenes);
         string scene = opts.Scene ?? DefaultScene;
         if (host.Scenes.IndexOf(scene) < 0)
@@ -84,7 +85,7 @@ public static class Program
 
     private static int RunWindow(LaunchOptions opts, string dataDir)
     {
-        if (Application.DeveloperMode) Log.Info($"opening the window {Environment.TickCount64 - StartTicks} ms after start");
+        if (opts.Dev) Log.Info($"opening the window {Environment.TickCount64 - StartTicks} ms after start");
         var window = DesktopWindow.TryOpen(new DesktopWindowOptions { Msaa = opts.Msaa }, out string error);
         if (window is null)
         {
@@ -92,7 +93,7 @@ public static class Program
             Console.Error.WriteLine("run with --headless to play without a display");
             return 1;
         }
-        if (Application.DeveloperMode)
+        if (opts.Dev)
             Log.Info($"window open {Environment.TickCount64 - StartTicks} ms after start (window {DesktopWindow.OpenTimings.Window} ms, sound {DesktopWindow.OpenTimings.Audio} ms, other {DesktopWindow.OpenTimings.Other} ms)");
         using (window)
         using (var host = new GameHost(window.Renderer, window.Audio, window.Input, dataDir))
@@ -101,7 +102,7 @@ public static class Program
             using var notices = new StoreNoticeOverlay(PlayerPrefs.OpenNotices, () => window.Now);
             host.Overlay = r => { notices.UpdateFromWindow(); notices.Draw(r); };
             if (!StartScene(host, opts)) return 2;
-            if (Application.DeveloperMode)
+            if (host.Runtime.Application.DeveloperMode)
                 Log.Info($"scene built {Environment.TickCount64 - StartTicks} ms after start; textures {Texture2D.BytesMade / 1048576.0:F1} MB");
             new WindowLoop(window, host, opts).Run();
         }

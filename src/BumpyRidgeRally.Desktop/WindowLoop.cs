@@ -30,7 +30,7 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
             host.NotifyPause(window.Minimised || (PauseOnFocusLoss && !focused));
 
             bool closing = window.CloseRequested || host.QuitRequested
-                || (opts.QuitAfter is { } q && Time.unscaledTime + dt >= q);
+                || (opts.QuitAfter is { } q && host.Runtime.Time.unscaledTime + dt >= q);
             if (closing && opts.Screenshot is { } shot && !screenshotTaken)
             {
                 window.Renderer.RequestScreenshot(Path.GetFullPath(shot));
@@ -41,7 +41,7 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
             if (!_firstFrameLogged)
             {
                 _firstFrameLogged = true;
-                if (Application.DeveloperMode) Log.Info($"first frame {Environment.TickCount64 - Program.StartTicks} ms after start");
+                if (host.Runtime.Application.DeveloperMode) Log.Info($"first frame {Environment.TickCount64 - Program.StartTicks} ms after start");
             }
             if (closing) host.Quit();
         }
@@ -49,13 +49,13 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
 
     private void ApplyFrameSettings()
     {
-        int fps = Application.TargetFrameRate;
+        int fps = host.Runtime.Application.TargetFrameRate;
         if (fps != _appliedFps)
         {
             Raylib.SetTargetFPS(Math.Max(0, fps));
             _appliedFps = fps;
         }
-        int vsync = Application.VSyncCount;
+        int vsync = host.Runtime.Application.VSyncCount;
         if (vsync != _appliedVsync)
         {
             if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

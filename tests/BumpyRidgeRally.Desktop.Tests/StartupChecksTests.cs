@@ -5,14 +5,16 @@ using Xunit;
 namespace BumpyRidgeRally.Desktop.Tests;
 
 /// <summary>The listing of a data folder and the one-game-per-folder rule, as the command line meets them.</summary>
-[Collection("desktop-prefs")]
 public sealed class StartupChecksTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("brr-startup-").FullName;
+    // No game runs here: the test's store stands in for one.
+    private readonly PrefsStore.Scope _store = new PrefsStore().Use();
 
     public void Dispose()
     {
         PlayerPrefs.OpenInMemory();
+        _store.Dispose();
         Directory.Delete(_root, recursive: true);
     }
 

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Desktop.Tests;
 
-[Collection("desktop-prefs")]
 public sealed class StoreNoticeOverlayTests
 {
     private sealed class TextRecorder : IRenderBackend
@@ -28,6 +27,7 @@ public sealed class StoreNoticeOverlayTests
     {
         double now = 0;
         var start = new StoreNotice("Saved settings were unreadable and have been reset; the old file was kept as /data/prefs.db.corrupt-20240102T030405Z.", "/data/prefs.db.corrupt-20240102T030405Z");
+        using var store = new PrefsStore().Use();
         using var overlay = new StoreNoticeOverlay([start], () => now);
         var r = new TextRecorder();
 

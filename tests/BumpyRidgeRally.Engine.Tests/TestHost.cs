@@ -1,55 +1,39 @@
+using BumpyRidgeRally.Testing;
+
 namespace BumpyRidgeRally.Engine.Tests;
 
 /// <summary>
-/// A headless game for one test: builds a scene from a lambda, runs frames of a fixed length and collects
-/// logged errors. Dispose it at the end of the test (tests using it belong to the "host" collection).
+/// The shared headless host with the engine tests' habits: a scene "S" built from a lambda, only errors
+/// written to standard error. Dispose it at the end of the test.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessTestHost.Frame;
     public const string SceneName = "S";
 
-    private readonly Log.Level _oldMinLevel;
+    private readonly HeadlessTestHost _h;
 
     public TestHost(Action<Scene>? build = null, int width = 1280, int height = 720)
     {
         Render = new NullRenderBackend(width, height);
-        Input = new ScriptedInput();
-        _oldMinLevel = Log.MinLevel;
-        Log.MinLevel = Log.Level.Error;
-        Log.Sink = (level, msg) =>
-        {
-            if (level == Log.Level.Error) Errors.Add(msg);
-        };
-        Host = new GameHost(Render, new NullAudioBackend(), Input, dataDir: null);
+        _h = new HeadlessTestHost(Render, minLevel: Log.Level.Error);
         if (build is not null) Load(build);
     }
 
-    public GameHost Host { get; }
+    public GameHost Host => _h.Host;
     public NullRenderBackend Render { get; }
-    public ScriptedInput Input { get; }
+    public ScriptedInput Input => _h.Input;
     public Runtime Runtime => Host.Runtime;
-    /// <summary>Error lines logged while the host ran (exceptions the engine caught).</summary>
-    public List<string> Errors { get; } = [];
+    /// <summary>Error lines this host logged (exceptions the engine caught).</summary>
+    public IEnumerable<string> Errors => _h.Errors;
 
     /// <summary>Registers the scene "S" and loads it as the first scene.</summary>
-    public void Load(Action<Scene> build)
-    {
-        Host.Scenes.Register(SceneName, build);
-        Host.LoadFirstScene(SceneName);
-    }
+    public void Load(Action<Scene> build) => _h.Load(SceneName, build);
 
     /// <summary>Adds another scene to the build list and returns its build index.</summary>
-    public int Register(string name, Action<Scene> build)
-    {
-        Host.Scenes.Register(name, build);
-        return Host.Scenes.IndexOf(name);
-    }
+    public int Register(string name, Action<Scene> build) => _h.Register(name, build);
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (int i = 0; i < frames; i++) Host.RunFrame(dt);
-    }
+    public void Step(int frames = 1, float dt = Frame) => _h.Step(frames, dt);
 
     /// <summary>Runs whole frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void RunSeconds(float seconds, float dt = Frame) => Step((int)MathF.Round(seconds / dt), dt);
@@ -62,10 +46,5 @@ public sealed class TestHost : IDisposable
         finally { Runtime.EndBuild(); }
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Log.Sink = null;
-        Log.MinLevel = _oldMinLevel;
-    }
+    public void Dispose() => _h.Dispose();
 }

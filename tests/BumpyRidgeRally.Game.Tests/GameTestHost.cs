@@ -1,47 +1,34 @@
 using BumpyRidgeRally.Engine;
+using BumpyRidgeRally.Testing;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[CollectionDefinition("game", DisableParallelization = true)]
-public sealed class GameCollection;
-
 /// <summary>
-/// A headless game on a manual clock: silent, windowless, prefs in memory (or in a temporary folder that
-/// is removed afterwards). Game tests share class-wide state, so they run one at a time.
+/// The shared headless host with a game scene built by a lambda: silent, windowless, prefs in memory (or
+/// in a temporary folder that is removed afterwards).
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    public const float Frame = 1f / 60f;
-    private readonly string? _dir;
+    public const float Frame = HeadlessTestHost.Frame;
+    private readonly HeadlessTestHost _h;
 
     public GameTestHost(Action build, bool onDisk = false, Action? beforeLoad = null)
     {
-        if (onDisk)
-        {
-            _dir = Path.Join(Path.GetTempPath(), "brr-test-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(_dir);
-        }
-        Input = new ScriptedInput();
-        Host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), Input, _dir);
-        Host.Scenes.Register("Test", _ => build());
+        _h = new HeadlessTestHost(onDisk: onDisk);
+        _h.Scenes.Register("Test", _ => build());
         beforeLoad?.Invoke();
-        Host.LoadFirstScene("Test");
+        _h.Host.LoadFirstScene("Test");
     }
 
-    public GameHost Host { get; }
-    public ScriptedInput Input { get; }
-    public string? DataDir => _dir;
+    public GameHost Host => _h.Host;
+    public ScriptedInput Input => _h.Input;
+    public string? DataDir => _h.DataDir;
+    /// <summary>Every line this host logged.</summary>
+    public List<(Log.Level Level, string Message)> Lines => _h.Lines;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Host.RunFrame(Frame);
-    }
+    public void Step(int frames = 1) => _h.Step(frames);
 
     public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (_dir is not null && Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _h.Dispose();
 }

@@ -13,6 +13,8 @@ if (args.Length != 1)
     return 1;
 }
 
+// No game runs here: the writer has a store of its own.
+using var store = new PrefsStore().Use();
 PlayerPrefs.Open(args[0]);
 if (!PlayerPrefs.IsOpen || PlayerPrefs.LastError is not null)
 {

@@ -16,6 +16,7 @@ public static class ReadOnlySession
 
     public static int Run(string dataDir, int frames, string key = Key)
     {
+        using var store = new PrefsStore().Use();
         var errors = new List<string>();
         PlayerPrefs.StorageError += errors.Add;
 

@@ -42,7 +42,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        var v = Runtime.Current.AudioBackend.CreateVoice(clip);
+        var v = Runtime.AudioBackend.CreateVoice(clip);
         v.Volume = Mute ? 0 : Math.Clamp(Volume * volumeScale, 0, 1) * AudioListener.Effective(Group);
         v.Pitch = Pitch;
         v.Play();
@@ -70,7 +70,7 @@ public sealed class AudioSource : Component
     {
         if (_voice is not null && _voiceClip == clip) return _voice;
         _voice?.Dispose();
-        _voice = Runtime.Current.AudioBackend.CreateVoice(clip);
+        _voice = Runtime.AudioBackend.CreateVoice(clip);
         _voiceClip = clip;
         return _voice;
     }

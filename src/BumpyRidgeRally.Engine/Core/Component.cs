@@ -12,6 +12,8 @@ public abstract class Component : EngineObject
 
     public GameObject GameObject { get; private set; } = null!;
     public Transform Transform => GameObject.Transform;
+    /// <summary>The runtime of the host the component's object lives in.</summary>
+    public Runtime Runtime => GameObject.Runtime;
     public string Tag => GameObject.Tag;
     public string Name => GameObject.Name;
 
@@ -64,29 +66,29 @@ public abstract class Component : EngineObject
     protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Starts a routine owned by this component; it runs up to its first wait at once.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null) Runtime.Current.Routines.Stop(routine);
+        if (routine is not null) Runtime.Routines.Stop(routine);
     }
 
-    public void StopAllCoroutines() => Runtime.Current.Routines.StopRoutines(this);
+    public void StopAllCoroutines() => Runtime.Routines.StopRoutines(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds.</summary>
-    public void Invoke(Action action, float delay) => Runtime.Current.Routines.Invoke(this, action, delay, -1f);
+    public void Invoke(Action action, float delay) => Runtime.Routines.Invoke(this, action, delay, -1f);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="rate"/> scaled seconds.</summary>
-    public void InvokeRepeating(Action action, float delay, float rate) => Runtime.Current.Routines.Invoke(this, action, delay, rate);
+    public void InvokeRepeating(Action action, float delay, float rate) => Runtime.Routines.Invoke(this, action, delay, rate);
 
-    public void CancelInvoke() => Runtime.Current.Routines.CancelInvokes(this, null);
-    public void CancelInvoke(Action action) => Runtime.Current.Routines.CancelInvokes(this, action);
-    public bool IsInvoking(Action action) => Runtime.Current.Routines.IsInvoking(this, action);
+    public void CancelInvoke() => Runtime.Routines.CancelInvokes(this, null);
+    public void CancelInvoke(Action action) => Runtime.Routines.CancelInvokes(this, action);
+    public bool IsInvoking(Action action) => Runtime.Routines.IsInvoking(this, action);
 
     internal override void DestroyNow()
     {
         if (IsDestroyed) return;
-        Runtime.Current.Lifecycle.Destroying(this);
+        Runtime.Lifecycle.Destroying(this);
     }
 
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";

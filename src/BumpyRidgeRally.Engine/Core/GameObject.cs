@@ -10,13 +10,16 @@ public sealed class GameObject : EngineObject
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         Name = name;
+        Runtime = Runtime.Current;
         Transform = new Transform(this);
-        if (parent is null) Runtime.Current.Scenes.ActiveScene.AddRoot(this);
+        if (parent is null) Runtime.Scenes.ActiveScene.AddRoot(this);
         else Transform.SetParent(parent, false);
         ActiveInHierarchy = parent?.GameObject.ActiveInHierarchy ?? true;
     }
 
     public string Name { get; set; }
+    /// <summary>The runtime of the host this object was made in: its components reach the host's state here.</summary>
+    public Runtime Runtime { get; }
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer 0..31: which colliders touch is set per pair of layers.</summary>
@@ -65,7 +68,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed '{Name}'");
         c.Attach(this);
         _components.Add(c);
-        Runtime.Current.Lifecycle.Added(c);
+        Runtime.Lifecycle.Added(c);
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
@@ -222,7 +225,7 @@ public sealed class GameObject : EngineObject
         bool now = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        var lc = Runtime.Current.Lifecycle;
+        var lc = Runtime.Lifecycle;
         foreach (var c in _components.ToArray())
         {
             if (now) lc.ObjectActivated(c);
@@ -243,14 +246,14 @@ public sealed class GameObject : EngineObject
     internal void MarkPersistent()
     {
         Persistent = true;
-        Runtime.Current.Scenes.MakePersistent(this);
+        Runtime.Scenes.MakePersistent(this);
     }
 
     internal override void DestroyNow()
     {
         if (IsDestroyed) return;
         foreach (var ch in Transform.Children.ToArray()) ch.GameObject.DestroyNow();
-        var lc = Runtime.Current.Lifecycle;
+        var lc = Runtime.Lifecycle;
         for (int i = _components.Count - 1; i >= 0; i--) lc.Destroying(_components[i]);
         IsDestroyed = true;
         Transform.DetachForDestroy();

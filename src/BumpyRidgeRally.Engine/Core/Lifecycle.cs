@@ -99,14 +99,14 @@ internal sealed class Lifecycle
 
     public void ObjectDeactivated(Component c)
     {
-        Runtime.Current.Routines.StopAll(c);
+        c.Runtime.Routines.StopAll(c);
         Disable(c);
     }
 
     public void Destroying(Component c)
     {
         if (c.IsDestroyed) return;
-        Runtime.Current.Routines.StopAll(c);
+        c.Runtime.Routines.StopAll(c);
         Disable(c);
         if (c.Awoken) Safe(c, static x => x.OnDestroy());
         c.IsDestroyed = true;

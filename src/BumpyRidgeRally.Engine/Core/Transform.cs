@@ -164,7 +164,7 @@ public sealed class Transform
         else Parent._children.Remove(this);
         Parent = parent;
         if (carried != 0) parent?.AddPhysics(carried);
-        if (parent is null) (GameObject.Scene ?? Runtime.Current.Scenes.ActiveScene).AddRoot(GameObject);
+        if (parent is null) (GameObject.Scene ?? GameObject.Runtime.Scenes.ActiveScene).AddRoot(GameObject);
         else
         {
             parent._children.Add(this);

@@ -15,7 +15,7 @@ public sealed class GameHost : IDisposable
     /// <param name="dataDir">Folder of the saved state; null keeps everything in memory (tests).</param>
     public GameHost(IRenderBackend render, IAudioBackend audio, IInputBackend input, string? dataDir)
     {
-        Runtime.Detach();
+        // A new runtime is fresh state and becomes current on this thread.
         _rt = new Runtime(render, audio, input);
         _draw = new DrawContext(render);
         _ui = new UiDrawContext(render);
@@ -23,7 +23,7 @@ public sealed class GameHost : IDisposable
         if (dataDir is null) PlayerPrefs.OpenInMemory();
         else
         {
-            Application.PersistentDataPath = dataDir;
+            _rt.Application.PersistentDataPath = dataDir;
             PlayerPrefs.Open(dataDir);
         }
         _rt.Scenes.SceneLoaded += _ => PlayerPrefs.Save();
@@ -41,12 +41,13 @@ public sealed class GameHost : IDisposable
     /// <summary>Drawn after the canvases (developer overlays of the host).</summary>
     public Action<IRenderBackend>? Overlay { get; set; }
     /// <summary>Called right before the frame is handed to the backend, after everything is drawn.</summary>
-    public bool QuitRequested => Application.QuitRequested;
+    public bool QuitRequested => _rt.Application.QuitRequested;
     public bool HasQuit => _quitDone;
 
     /// <summary>Starts the game in a scene of the build list.</summary>
     public void LoadFirstScene(string name)
     {
+        _rt.MakeCurrent();
         int i = _rt.Scenes.IndexOf(name);
         if (i < 0) throw new ArgumentException($"no scene named '{name}'", nameof(name));
         _rt.Scenes.LoadNow(i);
@@ -56,6 +57,7 @@ public sealed class GameHost : IDisposable
     public void RunFrame(float realDeltaSeconds)
     {
         if (_quitDone) return;
+        _rt.MakeCurrent();
         float dt = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, MaxDeltaTime) : 0f;
         Time.frameCount++;
         Time.unscaledDeltaTime = dt;
@@ -124,6 +126,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The window lost or regained focus.</summary>
     public void NotifyFocus(bool focused)
     {
+        _rt.MakeCurrent();
         if (Application.IsFocused == focused) return;
         Application.IsFocused = focused;
         if (!focused) Input.ReleaseAll();
@@ -133,6 +136,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The window was minimised (paused) or restored.</summary>
     public void NotifyPause(bool paused)
     {
+        _rt.MakeCurrent();
         if (Application.IsPaused == paused) return;
         Application.IsPaused = paused;
         Broadcast(c => c.OnApplicationPause(paused));
@@ -143,6 +147,7 @@ public sealed class GameHost : IDisposable
     public void Quit()
     {
         if (_quitDone) return;
+        _rt.MakeCurrent();
         Application.Quit();
         Broadcast(c => c.OnApplicationQuit());
         PlayerPrefs.EndFrame();
@@ -162,8 +167,9 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        _rt.MakeCurrent();
         if (!_quitDone) { PlayerPrefs.EndFrame(); PlayerPrefs.Save(); }
         PlayerPrefs.Close();
-        Runtime.Detach();
+        _rt.Detach();
     }
 }

@@ -16,7 +16,7 @@ public static class HeadlessRunner
             host.RunFrame(frameSeconds);
             frames++;
             afterFrame?.Invoke(frames);
-            if (quitAfter is { } q && Time.unscaledTime >= q - frameSeconds * 0.5f) host.Quit();
+            if (quitAfter is { } q && host.Runtime.Time.unscaledTime >= q - frameSeconds * 0.5f) host.Quit();
         }
         return frames;
     }

@@ -1,30 +1,29 @@
 namespace BumpyRidgeRally.Engine;
 
 /// <summary>
-/// Everything a running game has, in one place: scenes, lifecycle, routines, physics, drawing, sound and
-/// input. There is one current runtime; hosts create a fresh one, which also resets the shared clock.
+/// Everything a running game has, in one place: scenes, lifecycle, routines, physics, drawing, sound,
+/// input, the clock, the preference store and the game's class-wide instances. Each host has its own;
+/// the class-wide names (<see cref="Time"/>, <see cref="PlayerPrefs"/> …) forward to the runtime current
+/// on the calling thread, which its host sets on creation and again whenever it runs.
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? s_current;
+    // Per thread: two hosts on one thread take turns, hosts on different threads never meet.
+    [ThreadStatic] private static Runtime? t_current;
 
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("no game runtime: create a GameHost first");
-    public static bool HasCurrent => s_current is not null;
+    public static Runtime Current => t_current ?? throw new InvalidOperationException("no game runtime: create a GameHost first");
+    public static bool HasCurrent => t_current is not null;
+    /// <summary>The current runtime of this thread, or null (art painters on worker threads have none).</summary>
+    public static Runtime? CurrentOrNull => t_current;
 
     internal Runtime(IRenderBackend render, IAudioBackend audio, IInputBackend input)
     {
-        s_current = this;
-        Time.Reset();
         RenderBackend = render;
         AudioBackend = audio;
         InputBackend = input;
+        t_current = this;
         Scenes = new SceneManager();
         Physics = new PhysicsWorld();
-        Input.Reset();
-        EventSystem.Reset();
-        Application.Reset();
-        AudioListener.Reset();
-        EventSystem.Reset();
     }
 
     public IRenderBackend RenderBackend { get; }
@@ -32,12 +31,39 @@ public sealed class Runtime
     public IInputBackend InputBackend { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>The frame clock behind <see cref="Engine.Time"/>.</summary>
+    public Clock Time { get; } = new();
+    /// <summary>Settings and notifications behind <see cref="Engine.Application"/>.</summary>
+    public ApplicationState Application { get; } = new();
+    /// <summary>The preference store behind <see cref="PlayerPrefs"/>.</summary>
+    public PrefsStore Prefs { get; } = new();
+    /// <summary>Master and group volumes behind <see cref="AudioListener"/>.</summary>
+    public AudioMix Audio { get; } = new();
+    /// <summary>The game's class-wide instances (one of each per host).</summary>
+    public InstanceRegistry Instances { get; } = new();
+    /// <summary>Extra receiver of this host's log lines (tests capture warnings with it).</summary>
+    public Action<Log.Level, string>? LogSink { get; set; }
+    /// <summary>Least level of this host's lines written to standard error.</summary>
+    public Log.Level LogMinLevel { get; set; } = Log.Level.Info;
+    /// <summary>Played on every click of a button or toggle (the game plugs its sound in).</summary>
+    public Action? ClickSound { get; set; }
+    internal InputState Input { get; } = new();
+    internal PointerState Pointer { get; } = new();
+    internal NavigationState Navigation { get; } = new();
+    internal Camera? MainCamera { get; set; }
     internal Lifecycle Lifecycle { get; } = new();
     internal Routines Routines { get; } = new();
     internal Destroyer Destroyer { get; } = new();
     internal Renderers Renderers { get; } = new();
     internal Canvases Canvases { get; } = new();
     internal bool InEndOfFrame { get; set; }
+    private uint _particleSystems;
+
+    /// <summary>Seeds particle systems in the order this host makes them (the same run looks the same).</summary>
+    internal uint NextParticleSeed() => ++_particleSystems;
+
+    /// <summary>Makes this the current runtime of the calling thread.</summary>
+    public void MakeCurrent() => t_current = this;
 
     /// <summary>Components that want the application notifications (pause, focus, quit).</summary>
     internal IEnumerable<Component> AllComponents()
@@ -57,11 +83,11 @@ public sealed class Runtime
     public static void BeginBuild() => Current.Lifecycle.Hold();
     public static void EndBuild() => Current.Lifecycle.Release();
 
-    internal static void Detach()
+    internal void Detach()
     {
-        s_current?.Routines.Clear();
-        s_current?.Scenes.Clear();
-        s_current?.Physics.Dispose();
-        s_current = null;
+        Routines.Clear();
+        Scenes.Clear();
+        Physics.Dispose();
+        if (t_current == this) t_current = null;
     }
 }

@@ -2,51 +2,58 @@ using System.Numerics;
 
 namespace BumpyRidgeRally.Engine;
 
-/// <summary>Device state of the current frame, with edges against the previous frame.</summary>
+/// <summary>Device state of the current frame, with edges against the previous frame (the current host's).</summary>
 public static class Input
 {
-    private static readonly InputSnapshot s_now = new(), s_before = new();
+    private static InputSnapshot Now => Runtime.Current.Input.Now;
+    private static InputSnapshot Before => Runtime.Current.Input.Before;
 
-    public static bool GetKey(KeyCode k) => s_now.Keys[(int)k];
-    public static bool GetKeyDown(KeyCode k) => s_now.Keys[(int)k] && !s_before.Keys[(int)k];
-    public static bool GetKeyUp(KeyCode k) => !s_now.Keys[(int)k] && s_before.Keys[(int)k];
+    public static bool GetKey(KeyCode k) => Now.Keys[(int)k];
+    public static bool GetKeyDown(KeyCode k) => Now.Keys[(int)k] && !Before.Keys[(int)k];
+    public static bool GetKeyUp(KeyCode k) => !Now.Keys[(int)k] && Before.Keys[(int)k];
 
     /// <summary>Any key went down this frame.</summary>
     public static bool AnyKeyDown
     {
         get
         {
-            for (int i = 1; i < s_now.Keys.Length; i++) if (s_now.Keys[i] && !s_before.Keys[i]) return true;
+            for (int i = 1; i < Now.Keys.Length; i++) if (Now.Keys[i] && !Before.Keys[i]) return true;
             return false;
         }
     }
 
     /// <summary>Mouse position in render pixels (y down).</summary>
-    public static Vector2 MousePosition => s_now.MousePosition;
-    public static bool GetMouseButton(int b) => s_now.MouseButtons[b];
-    public static bool GetMouseButtonDown(int b) => s_now.MouseButtons[b] && !s_before.MouseButtons[b];
-    public static bool GetMouseButtonUp(int b) => !s_now.MouseButtons[b] && s_before.MouseButtons[b];
-    public static float MouseWheel => s_now.MouseWheel;
+    public static Vector2 MousePosition => Now.MousePosition;
+    public static bool GetMouseButton(int b) => Now.MouseButtons[b];
+    public static bool GetMouseButtonDown(int b) => Now.MouseButtons[b] && !Before.MouseButtons[b];
+    public static bool GetMouseButtonUp(int b) => !Now.MouseButtons[b] && Before.MouseButtons[b];
+    public static float MouseWheel => Now.MouseWheel;
 
-    public static bool PadConnected => s_now.PadConnected;
-    public static float PadLeftTrigger => s_now.PadLeftTrigger;
-    public static float PadRightTrigger => s_now.PadRightTrigger;
-    public static Vector2 PadLeftStick => s_now.PadLeftStick;
-    public static bool GetPadButton(PadButton b) => s_now.PadButtons[(int)b];
-    public static bool GetPadButtonDown(PadButton b) => s_now.PadButtons[(int)b] && !s_before.PadButtons[(int)b];
+    public static bool PadConnected => Now.PadConnected;
+    public static float PadLeftTrigger => Now.PadLeftTrigger;
+    public static float PadRightTrigger => Now.PadRightTrigger;
+    public static Vector2 PadLeftStick => Now.PadLeftStick;
+    public static bool GetPadButton(PadButton b) => Now.PadButtons[(int)b];
+    public static bool GetPadButtonDown(PadButton b) => Now.PadButtons[(int)b] && !Before.PadButtons[(int)b];
 
     internal static void Poll(IInputBackend backend)
     {
-        s_before.CopyFrom(s_now);
-        backend.Poll(s_now);
+        var state = Runtime.Current.Input;
+        state.Before.CopyFrom(state.Now);
+        backend.Poll(state.Now);
     }
 
     /// <summary>Forget every held key (focus loss: keys released elsewhere never report their release).</summary>
     internal static void ReleaseAll()
     {
-        s_now.Clear();
-        s_before.Clear();
+        var state = Runtime.Current.Input;
+        state.Now.Clear();
+        state.Before.Clear();
     }
+}
 
-    internal static void Reset() => ReleaseAll();
+/// <summary>One host's device state of this frame and the one before.</summary>
+internal sealed class InputState
+{
+    public readonly InputSnapshot Now = new(), Before = new();
 }

@@ -85,7 +85,7 @@ public abstract class Collider2D : Component
         }
         else
         {
-            var world = Runtime.Current.Physics.World;
+            var world = Runtime.Physics.World;
             var p = Transform.Position2;
             _ownStaticBody = world.CreateBody(new AVec(p.X, p.Y), Transform.Rotation * Mathf.Deg2Rad, BodyType.Static);
             _ownStaticBody.Tag = this;
@@ -116,14 +116,14 @@ public abstract class Collider2D : Component
     {
         int layer = GameObject.Layer;
         var cat = (Category)(1 << layer);
-        var mask = (Category)Runtime.Current.Physics.CollidesWithMask(layer);
+        var mask = (Category)Runtime.Physics.CollidesWithMask(layer);
         foreach (var f in _fixtures) { f.CollisionCategories = cat; f.CollidesWith = mask; }
     }
 
     internal void Detach()
     {
         if (_fixtures.Count == 0 && _ownStaticBody is null) return;
-        var world = Runtime.Current.Physics.World;
+        var world = Runtime.Physics.World;
         if (_ownStaticBody is not null)
         {
             if (_ownStaticBody.World is not null) world.Remove(_ownStaticBody);

@@ -51,13 +51,13 @@ public abstract class Joint2D : Component
         _joint = Create(bodyA, bodyB, la, lbv);
         _joint.CollideConnected = EnableCollision;
         _joint.Tag = this;
-        Runtime.Current.Physics.World.Add(_joint);
+        Runtime.Physics.World.Add(_joint);
     }
 
     private void Remove()
     {
         if (_joint is null) return;
-        if (_joint.World is not null) Runtime.Current.Physics.World.Remove(_joint);
+        if (_joint.World is not null) Runtime.Physics.World.Remove(_joint);
         _joint = null;
     }
 

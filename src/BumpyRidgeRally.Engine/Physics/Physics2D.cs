@@ -24,18 +24,19 @@ public static class Physics2D
         if (len < 1e-6f || distance <= 0) return default;
         var dir = direction / len;
         var end = origin + dir * distance;
-        var q = s_query;
+        var q = t_query ??= new RayQuery();
         q.Begin(layerMask, hitTriggers, ignore);
         try
         {
-            Runtime.Current.Physics.World.RayCast(q.Report, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
+            lock (PhysicsWorld.SharedScratch)
+                Runtime.Current.Physics.World.RayCast(q.Report, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
             return q.Best is null ? default : new RaycastHit2D(q.Best, q.Point, q.Normal, q.Fraction * distance, q.Fraction);
         }
         finally { q.End(); }
     }
 
-    // One reusable query (the game runs on one thread): no closure or array per ray.
-    private static readonly RayQuery s_query = new();
+    // One reusable query per thread (a host runs on one thread): no closure or array per ray.
+    [ThreadStatic] private static RayQuery? t_query;
 
     private sealed class RayQuery
     {

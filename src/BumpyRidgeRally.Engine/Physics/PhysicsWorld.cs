@@ -77,6 +77,13 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>One physics step: remember poses, simulate, write poses back to transforms.</summary>
+    /// <summary>
+    /// The physics library keeps scratch edges in static fields while it collides and ray-casts chain
+    /// shapes (the ground), so two worlds must never step or cast at the same moment, whichever host or
+    /// thread they belong to. One per process, like those fields.
+    /// </summary>
+    internal static readonly Lock SharedScratch = new();
+
     internal void Step(float dt)
     {
         foreach (var rb in _bodies) rb.BeforeStep(dt);
@@ -89,7 +96,7 @@ public sealed class PhysicsWorld : IDisposable
             // A new struct leaves this off, and forces (AddForce, gravity scale) would pile up step after step.
             AutoClearForces = true,
         };
-        World.Step(dt, ref it);
+        lock (SharedScratch) World.Step(dt, ref it);
         StepCount++;
         foreach (var rb in _bodies) rb.AfterStep();
     }

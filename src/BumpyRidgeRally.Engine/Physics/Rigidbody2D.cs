@@ -166,7 +166,7 @@ public sealed class Rigidbody2D : Component
     protected internal override void OnDestroy()
     {
         if (_body is null) return;
-        var world = Runtime.Current.Physics;
+        var world = Runtime.Physics;
         foreach (var c in _colliders.ToArray()) c.Detach();
         _colliders.Clear();
         world.Unregister(this);
@@ -180,7 +180,7 @@ public sealed class Rigidbody2D : Component
     {
         if (_body is not null) return _body;
         if (IsDestroyed) return null;
-        var world = Runtime.Current.Physics;
+        var world = Runtime.Physics;
         var p = Transform.Position2;
         float rot = Transform.Rotation * Mathf.Deg2Rad;
         _body = world.World.CreateBody(new AVec(p.X, p.Y), rot, ToAether(_type));
@@ -243,7 +243,7 @@ public sealed class Rigidbody2D : Component
         _prevRot = _curRot;
         if (_type == RigidbodyType2D.Dynamic && _gravityScale != 1f)
         {
-            var g = Runtime.Current.Physics.World.Gravity;
+            var g = Runtime.Physics.World.Gravity;
             float f = (_gravityScale - 1f) * _body.Mass;
             _body.ApplyForce(new AVec(g.X * f, g.Y * f));
         }

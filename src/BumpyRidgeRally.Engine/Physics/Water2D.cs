@@ -102,7 +102,7 @@ public sealed class Water2D : Renderer
     {
         base.OnEnable();
         UpdateContainer();
-        var world = Runtime.Current.Physics.World;
+        var world = Runtime.Physics.World;
         if (_buoyancy.World is null) world.Add(_buoyancy);
     }
 
@@ -124,7 +124,7 @@ public sealed class Water2D : Renderer
         float dt = Time.fixedDeltaTime;
         StepRipples(dt);
         _stepDt = dt;
-        Runtime.Current.Physics.World.QueryAABB(_splashProbe, ref _band);
+        Runtime.Physics.World.QueryAABB(_splashProbe, ref _band);
     }
 
     protected internal override void LateUpdate()

@@ -5,22 +5,22 @@ namespace BumpyRidgeRally.Engine;
 /// <summary>An orthographic camera: it sees <see cref="OrthographicSize"/> metres above and below its centre.</summary>
 public sealed class Camera : Component
 {
-    private static Camera? s_main;
-
     /// <summary>Half of the visible height, metres.</summary>
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = Color.FromBytes(120, 190, 240);
     /// <summary>Part of the window drawn into, as fractions (x, y from the bottom left, width, height).</summary>
     public RectF Rect { get; set; } = new(0, 0, 1, 1);
 
-    /// <summary>The camera tagged "MainCamera", else the first enabled one.</summary>
+    /// <summary>The current host's camera tagged "MainCamera", else its first enabled one.</summary>
     public static Camera? Main
     {
         get
         {
-            if (s_main.Exists() && s_main!.IsActiveAndEnabled) return s_main;
-            s_main = GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>() ?? GameObject.FindObjectOfType<Camera>();
-            return s_main;
+            var rt = Runtime.Current;
+            var main = rt.MainCamera;
+            if (main.Exists() && main!.IsActiveAndEnabled) return main;
+            rt.MainCamera = GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>() ?? GameObject.FindObjectOfType<Camera>();
+            return rt.MainCamera;
         }
     }
 
@@ -89,6 +89,6 @@ public sealed class Camera : Component
 
     protected internal override void OnDestroy()
     {
-        if (s_main == this) s_main = null;
+        if (Runtime.Current.MainCamera == this) Runtime.Current.MainCamera = null;
     }
 }

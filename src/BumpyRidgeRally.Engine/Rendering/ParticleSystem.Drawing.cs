@@ -6,10 +6,8 @@ public sealed partial class ParticleSystem
 {
     private const int DotPixels = 64;
 
-    private static readonly Lazy<Sprite> s_defaultSprite = new(PaintSoftDot);
-
     /// <summary>A soft round white dot, painted once and shared; tinted per particle.</summary>
-    public static Sprite DefaultSprite => s_defaultSprite.Value;
+    public static Sprite DefaultSprite => SpriteCache.Get("particles/soft-dot", static () => PaintSoftDot());
 
     internal protected override void Draw(DrawContext ctx)
     {

@@ -9,8 +9,6 @@ namespace BumpyRidgeRally.Engine;
 /// </summary>
 public sealed partial class ParticleSystem : Renderer
 {
-    private static int s_instances;
-
     private Particle[] _particles = [];
     private int _count;
     private int _maxParticles = 256;
@@ -22,8 +20,8 @@ public sealed partial class ParticleSystem : Renderer
 
     public ParticleSystem()
     {
-        // Emitters made in the same order get the same seeds, yet no two share a pattern.
-        _seed = (uint)Interlocked.Increment(ref s_instances);
+        // Emitters a host makes in the same order get the same seeds, yet no two share a pattern.
+        _seed = Runtime.CurrentOrNull?.NextParticleSeed() ?? 1u;
         _rng = new ParticleRandom(_seed);
     }
 

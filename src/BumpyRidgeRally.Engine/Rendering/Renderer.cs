@@ -17,8 +17,8 @@ public abstract class Renderer : Component
     public Color Color { get; set; } = Color.White;
     internal int Sequence { get; set; }
 
-    protected internal override void OnEnable() => Runtime.Current.Renderers.Add(this);
-    protected internal override void OnDisable() => Runtime.Current.Renderers.Remove(this);
+    protected internal override void OnEnable() => Runtime.Renderers.Add(this);
+    protected internal override void OnDisable() => Runtime.Renderers.Remove(this);
 
     /// <summary>Draws through the context; called only when enabled on an active object.</summary>
     internal protected abstract void Draw(DrawContext ctx);

@@ -10,7 +10,7 @@ namespace BumpyRidgeRally.Engine;
 /// <para>Keys are typed: a key last written with <see cref="SetInt"/> reads as the caller's default
 /// through <see cref="GetFloat"/> or <see cref="GetString"/>, and so on for each type.</para>
 /// <para>Until <see cref="Open"/> is called (or after <see cref="OpenInMemory"/>) everything works
-/// in memory only. Storage failures never throw: they set <see cref="LastError"/> and raise
+/// in memory only. Each host has its own store. Storage failures never throw: they set <see cref="LastError"/> and raise
 /// <see cref="StorageError"/>, and the values stay in memory. Main thread only.</para>
 /// </summary>
 public static class PlayerPrefs
@@ -19,17 +19,22 @@ public static class PlayerPrefs
     // After a failed commit EndFrame waits this many frames before trying again; Save always tries.
     internal const int RetryFrames = 60;
 
-    private static readonly Dictionary<string, PrefValue> s_values = new(StringComparer.Ordinal);
+    // The store's state belongs to the current host (or to an explicit store, see PrefsStore.Use); it
+    // keeps the names it had as fields so the code below reads as a single store's.
+#pragma warning disable IDE1006
+    private static PrefsStore Store => PrefsStore.Current;
+    private static Dictionary<string, PrefValue> s_values => Store.Values;
     // Keys written or deleted since the last successful commit.
-    private static readonly HashSet<string> s_dirty = new(StringComparer.Ordinal);
-    private static bool s_deleteAllPending;
-    private static PrefsDatabase? s_db;
-    private static bool s_failing;
-    private static int s_retryWait;
-    private static readonly List<StoreNotice> s_notices = [];
+    private static HashSet<string> s_dirty => Store.Dirty;
+    private static bool s_deleteAllPending { get => Store.DeleteAllPending; set => Store.DeleteAllPending = value; }
+    private static PrefsDatabase? s_db { get => Store.Db; set => Store.Db = value; }
+    private static bool s_failing { get => Store.Failing; set => Store.Failing = value; }
+    private static int s_retryWait { get => Store.RetryWait; set => Store.RetryWait = value; }
+    private static List<StoreNotice> s_notices => Store.Notices;
+#pragma warning restore IDE1006
 
     /// <summary>Full path of the folder given to the last <see cref="Open"/>, even if its file could not be opened; null in memory-only mode.</summary>
-    public static string? DataDir { get; private set; }
+    public static string? DataDir { get => Store.DataDir; private set => Store.DataDir = value; }
 
     /// <summary>True while a prefs.db file backs the values.</summary>
     public static bool IsOpen => s_db is not null;
@@ -38,13 +43,17 @@ public static class PlayerPrefs
     public static bool HasUnsavedChanges => s_db is not null && (s_dirty.Count > 0 || s_deleteAllPending);
 
     /// <summary>The most recent storage problem since the store was opened, or null.</summary>
-    public static string? LastError { get; private set; }
+    public static string? LastError { get => Store.LastError; private set => Store.LastError = value; }
 
     /// <summary>
     /// Raised with a message the game can show when storage starts failing: once per run of failed
     /// commits (not every frame), and once for each problem found while opening.
     /// </summary>
-    public static event Action<string>? StorageError;
+    public static event Action<string>? StorageError
+    {
+        add => Store.StorageError += value;
+        remove => Store.StorageError -= value;
+    }
 
     /// <summary>Problems found by the last <see cref="Open"/>, for the host to show and log (they are logged already).</summary>
     public static IReadOnlyList<StoreNotice> OpenNotices => s_notices;
@@ -272,7 +281,7 @@ public static class PlayerPrefs
         if (s_failing)
             return;
         s_failing = true;
-        StorageError?.Invoke(LastError);
+        Store.RaiseStorageError(LastError);
     }
 
     private static void Notify(string message, string? movedTo = null)
@@ -280,7 +289,7 @@ public static class PlayerPrefs
         LastError = message;
         s_notices.Add(new StoreNotice(message, movedTo));
         Log.Warn(message);
-        StorageError?.Invoke(message);
+        Store.RaiseStorageError(message);
     }
 
     private static void Reset()

@@ -10,18 +10,8 @@ internal static class TerrainEdgeArt
 {
     public const int Width = 128, Height = 32;
 
-    private static readonly Dictionary<(Color, Color), Texture2D> s_cache = [];
-    private static readonly Lock s_lock = new();
-
-    public static Texture2D For(Color body, Color highlight)
-    {
-        lock (s_lock)
-        {
-            if (!s_cache.TryGetValue((body, highlight), out var t))
-                s_cache[(body, highlight)] = t = Draw(body, highlight);
-            return t;
-        }
-    }
+    public static Texture2D For(Color body, Color highlight) =>
+        SpriteCache.Get($"terrain-edge/{body}/{highlight}", (body, highlight), static a => Draw(a.body, a.highlight));
 
     private static Texture2D Draw(Color body, Color highlight)
     {

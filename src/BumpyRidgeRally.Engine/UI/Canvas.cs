@@ -19,7 +19,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            var b = Runtime.Current.RenderBackend;
+            var b = Runtime.RenderBackend;
             float w = Math.Max(1, b.Width), h = Math.Max(1, b.Height);
             float lw = MathF.Log2(w / ReferenceResolution.X), lh = MathF.Log2(h / ReferenceResolution.Y);
             return MathF.Pow(2, lw + (lh - lw) * MatchWidthOrHeight);
@@ -31,7 +31,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            var b = Runtime.Current.RenderBackend;
+            var b = Runtime.RenderBackend;
             float s = ScaleFactor;
             return new Vector2(Math.Max(1, b.Width) / s, Math.Max(1, b.Height) / s);
         }
@@ -41,10 +41,10 @@ public sealed class Canvas : Component
     public Vector2 ScreenToCanvas(Vector2 px)
     {
         float s = ScaleFactor;
-        var b = Runtime.Current.RenderBackend;
+        var b = Runtime.RenderBackend;
         return new Vector2(px.X / s, (b.Height - px.Y) / s);
     }
 
-    protected internal override void OnEnable() => Runtime.Current.Canvases.Add(this);
-    protected internal override void OnDisable() => Runtime.Current.Canvases.Remove(this);
+    protected internal override void OnEnable() => Runtime.Canvases.Add(this);
+    protected internal override void OnDisable() => Runtime.Canvases.Remove(this);
 }

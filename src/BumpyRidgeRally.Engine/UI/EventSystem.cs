@@ -8,34 +8,28 @@ namespace BumpyRidgeRally.Engine;
 /// </summary>
 public static class EventSystem
 {
-    private static IPointerHandler? s_pressed;
-    private static GameObject? s_pressedObject;
-    private static IPointerEnterExit? s_hovered;
-    private static IDragHandler? s_drag;
-    private static bool s_dragging;
-    private static Vector2 s_pressAt, s_lastPointer;
-    private static bool s_havePointer;
+    private static PointerState S => Runtime.Current.Pointer;
 
     /// <summary>Render pixels the pointer must travel before a drag of an ancestor takes over from a press.</summary>
-    public static float DragThreshold { get; set; } = 12f;
+    public static float DragThreshold { get => S.DragThreshold; set => S.DragThreshold = value; }
 
     /// <summary>The element the pointer is held down on, if any.</summary>
-    public static GameObject? Pressed => s_pressedObject;
+    public static GameObject? Pressed => S.PressedObject;
 
     /// <summary>The element under the pointer that hears hover, if any.</summary>
-    public static GameObject? Hovered => (s_hovered as Component)?.GameObject;
+    public static GameObject? Hovered => (S.Hovered as Component)?.GameObject;
 
     /// <summary>True when the pointer is over a UI element (the world should not take the click).</summary>
-    public static bool PointerOverUi { get; private set; }
+    public static bool PointerOverUi { get => S.PointerOverUi; private set => S.PointerOverUi = value; }
 
     /// <summary>The pointer moved this frame (it hides the keyboard focus ring).</summary>
-    public static bool PointerMoved { get; private set; }
+    public static bool PointerMoved { get => S.PointerMoved; private set => S.PointerMoved = value; }
 
     internal static void Process(Runtime rt)
     {
         var mouse = Input.MousePosition;
-        PointerMoved = s_havePointer && Vector2.DistanceSquared(mouse, s_lastPointer) > 0.25f;
-        s_havePointer = true;
+        PointerMoved = S.HavePointer && Vector2.DistanceSquared(mouse, S.LastPointer) > 0.25f;
+        S.HavePointer = true;
         var (hit, live) = rt.Canvases.HitTest(mouse);
         PointerOverUi = hit is not null;
         var target = live ? hit?.GameObject : null;
@@ -45,22 +39,22 @@ public static class EventSystem
         if (Input.GetMouseButtonDown(0))
         {
             var handler = target is null ? null : Find<IPointerHandler>(target);
-            s_pressed = handler;
-            s_pressedObject = (handler as Component)?.GameObject;
-            s_drag = target is null ? null : Find<IDragHandler>(target);
-            s_dragging = false;
-            s_pressAt = mouse;
+            S.Pressed = handler;
+            S.PressedObject = (handler as Component)?.GameObject;
+            S.Drag = target is null ? null : Find<IDragHandler>(target);
+            S.Dragging = false;
+            S.PressAt = mouse;
             if (handler is not null) Safe(handler.OnPointerDown);
         }
         else if (Input.GetMouseButton(0)) Drag(mouse);
 
         if (Input.GetMouseButtonUp(0))
         {
-            if (s_pressed is { } p)
+            if (S.Pressed is { } p)
             {
-                s_pressed = null;
-                var obj = s_pressedObject;
-                s_pressedObject = null;
+                S.Pressed = null;
+                var obj = S.PressedObject;
+                S.PressedObject = null;
                 Safe(p.OnPointerUp);
                 var over = target is null ? null : Find<IPointerHandler>(target);
                 if (over == p && obj.Exists()) Safe(p.OnPointerClick);
@@ -68,21 +62,21 @@ public static class EventSystem
             EndDrag();
         }
         // A pressed element that vanished (panel closed) is released without a click.
-        if (s_pressed is not null && !s_pressedObject.Exists())
+        if (S.Pressed is not null && !S.PressedObject.Exists())
         {
-            s_pressed = null;
-            s_pressedObject = null;
+            S.Pressed = null;
+            S.PressedObject = null;
         }
-        if (s_drag is not null && !((s_drag as Component)?.IsActiveAndEnabled ?? false))
+        if (S.Drag is not null && !((S.Drag as Component)?.IsActiveAndEnabled ?? false))
         {
-            s_drag = null;
-            s_dragging = false;
+            S.Drag = null;
+            S.Dragging = false;
         }
 
         float wheel = Input.MouseWheel;
         if (wheel != 0 && target is not null) Scroll(target, wheel);
 
-        s_lastPointer = mouse;
+        S.LastPointer = mouse;
         UiNavigation.Process();
     }
 
@@ -94,46 +88,46 @@ public static class EventSystem
 
     private static void UpdateHover(IPointerEnterExit? now)
     {
-        if (now == s_hovered) return;
-        var old = s_hovered;
-        s_hovered = now;
+        if (now == S.Hovered) return;
+        var old = S.Hovered;
+        S.Hovered = now;
         if (old is Component c && !c.IsDestroyed) Safe(old.OnPointerExit);
         if (now is not null) Safe(now.OnPointerEnter);
     }
 
     private static void Drag(Vector2 mouse)
     {
-        if (s_drag is null) return;
-        if (!s_dragging)
+        if (S.Drag is null) return;
+        if (!S.Dragging)
         {
             // Dragging the pressed element itself (a slider) starts at once; an ancestor's drag (a list
             // under a button) waits until it is clearly not a click.
-            bool own = ReferenceEquals(s_drag, s_pressed);
+            bool own = ReferenceEquals(S.Drag, S.Pressed);
             float needed = own ? 0f : DragThreshold;
-            if (Vector2.Distance(mouse, s_pressAt) <= needed) return;
-            s_dragging = true;
-            if (!own && s_pressed is { } p)
+            if (Vector2.Distance(mouse, S.PressAt) <= needed) return;
+            S.Dragging = true;
+            if (!own && S.Pressed is { } p)
             {
-                s_pressed = null;
-                s_pressedObject = null;
+                S.Pressed = null;
+                S.PressedObject = null;
                 Safe(p.OnPointerUp);
             }
-            Safe(s_drag.OnBeginDrag);
+            Safe(S.Drag.OnBeginDrag);
         }
-        var delta = mouse - s_lastPointer;
+        var delta = mouse - S.LastPointer;
         if (delta != Vector2.Zero)
         {
-            var d = s_drag;
+            var d = S.Drag;
             Safe(() => d.OnDrag(delta));
         }
     }
 
     private static void EndDrag()
     {
-        var d = s_drag;
-        bool was = s_dragging;
-        s_drag = null;
-        s_dragging = false;
+        var d = S.Drag;
+        bool was = S.Dragging;
+        S.Drag = null;
+        S.Dragging = false;
         if (was && d is not null) Safe(d.OnEndDrag);
     }
 
@@ -150,17 +144,18 @@ public static class EventSystem
         try { a(); }
         catch (Exception e) { Log.Exception(e, "pointer handler"); }
     }
+}
 
-    internal static void Reset()
-    {
-        s_pressed = null;
-        s_pressedObject = null;
-        s_hovered = null;
-        s_drag = null;
-        s_dragging = false;
-        s_havePointer = false;
-        PointerOverUi = false;
-        PointerMoved = false;
-        UiNavigation.Reset();
-    }
+/// <summary>One host's pointer routing state.</summary>
+internal sealed class PointerState
+{
+    public IPointerHandler? Pressed;
+    public GameObject? PressedObject;
+    public IPointerEnterExit? Hovered;
+    public IDragHandler? Drag;
+    public bool Dragging;
+    public Vector2 PressAt, LastPointer;
+    public bool HavePointer;
+    public float DragThreshold = 12f;
+    public bool PointerOverUi, PointerMoved;
 }

@@ -22,7 +22,7 @@ public abstract class Selectable : Component, IPointerHandler, IPointerEnterExit
     private bool _pointerDown, _keyDown;
 
     /// <summary>Played on every click of a button or toggle (the game plugs its sound in).</summary>
-    public static Action? ClickSound { get; set; }
+    public static Action? ClickSound { get => Runtime.Current.ClickSound; set => Runtime.Current.ClickSound = value; }
 
     /// <summary>False: no events and the target graphic shows <see cref="DisabledColor"/>.</summary>
     public bool Interactable

@@ -4,21 +4,20 @@ namespace BumpyRidgeRally.Engine;
 
 public static partial class UiArt
 {
-    private static Sprite? s_round, s_box, s_check, s_track, s_fill, s_knob, s_ring;
 
     /// <summary>A round blue button for an icon (pause, sound, back).</summary>
-    public static Sprite RoundButton => s_round ??= PaintRoundButton();
+    public static Sprite RoundButton => SpriteCache.Get("ui/round", static () => PaintRoundButton());
     /// <summary>The box of a toggle.</summary>
-    public static Sprite CheckBox => s_box ??= PaintCheckBox();
+    public static Sprite CheckBox => SpriteCache.Get("ui/box", static () => PaintCheckBox());
     /// <summary>A chunky green tick, shown in the box while a toggle is on.</summary>
-    public static Sprite Checkmark => s_check ??= PaintCheckmark();
+    public static Sprite Checkmark => SpriteCache.Get("ui/check", static () => PaintCheckmark());
     /// <summary>A recessed capsule groove for sliders and bars.</summary>
-    public static Sprite SliderTrack => s_track ??= PaintCapsule("ui-slider-track", false);
+    public static Sprite SliderTrack => SpriteCache.Get("ui/track", static () => PaintCapsule("ui-slider-track", false));
     /// <summary>The bright part of a slider or bar (slice it and fill it horizontally).</summary>
-    public static Sprite SliderFill => s_fill ??= PaintCapsule("ui-slider-fill", true);
-    public static Sprite SliderKnob => s_knob ??= PaintKnob();
+    public static Sprite SliderFill => SpriteCache.Get("ui/fill", static () => PaintCapsule("ui-slider-fill", true));
+    public static Sprite SliderKnob => SpriteCache.Get("ui/knob", static () => PaintKnob());
     /// <summary>The keyboard focus outline (white, tinted by the ring colour).</summary>
-    public static Sprite FocusRing => s_ring ??= PaintFocusRing();
+    public static Sprite FocusRing => SpriteCache.Get("ui/ring", static () => PaintFocusRing());
 
     private static Sprite PaintRoundButton()
     {

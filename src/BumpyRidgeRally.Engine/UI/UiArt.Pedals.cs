@@ -4,12 +4,11 @@ namespace BumpyRidgeRally.Engine;
 
 public static partial class UiArt
 {
-    private static Sprite? s_gas, s_brake;
 
     /// <summary>The tall green gas pedal with an arrow.</summary>
-    public static Sprite GasPedal => s_gas ??= PaintGas();
+    public static Sprite GasPedal => SpriteCache.Get("ui/gas", static () => PaintGas());
     /// <summary>The wide red brake pedal with a ribbed rubber pad.</summary>
-    public static Sprite BrakePedal => s_brake ??= PaintBrake();
+    public static Sprite BrakePedal => SpriteCache.Get("ui/brake", static () => PaintBrake());
 
     private static Sprite PaintGas()
     {

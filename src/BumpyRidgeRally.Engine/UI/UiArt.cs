@@ -8,20 +8,19 @@ namespace BumpyRidgeRally.Engine;
 /// </summary>
 public static partial class UiArt
 {
-    private static Sprite? s_green, s_orange, s_blue, s_grey, s_red, s_panelDark, s_panelLight;
 
     /// <summary>The "go" button: play, race, confirm.</summary>
-    public static Sprite ButtonGreen => s_green ??= PaintButton("ui-button-green", "#a6ef48", "#3aa316", "#1c5a0a");
-    public static Sprite ButtonOrange => s_orange ??= PaintButton("ui-button-orange", "#ffd45e", "#f07a0e", "#8a3c04");
-    public static Sprite ButtonBlue => s_blue ??= PaintButton("ui-button-blue", "#86dcff", "#1c7ee0", "#0b3d7e");
+    public static Sprite ButtonGreen => SpriteCache.Get("ui/green", static () => PaintButton("ui-button-green", "#a6ef48", "#3aa316", "#1c5a0a"));
+    public static Sprite ButtonOrange => SpriteCache.Get("ui/orange", static () => PaintButton("ui-button-orange", "#ffd45e", "#f07a0e", "#8a3c04"));
+    public static Sprite ButtonBlue => SpriteCache.Get("ui/blue", static () => PaintButton("ui-button-blue", "#86dcff", "#1c7ee0", "#0b3d7e"));
     /// <summary>A button that can't be used.</summary>
-    public static Sprite ButtonGrey => s_grey ??= PaintButton("ui-button-grey", "#e4e7ea", "#98a0a9", "#50575f");
-    public static Sprite ButtonRed => s_red ??= PaintButton("ui-button-red", "#ff8c7a", "#de2e28", "#761410");
+    public static Sprite ButtonGrey => SpriteCache.Get("ui/grey", static () => PaintButton("ui-button-grey", "#e4e7ea", "#98a0a9", "#50575f"));
+    public static Sprite ButtonRed => SpriteCache.Get("ui/red", static () => PaintButton("ui-button-red", "#ff8c7a", "#de2e28", "#761410"));
 
     /// <summary>A dark see-through panel over the scenery.</summary>
-    public static Sprite PanelDark => s_panelDark ??= PaintPanelDark();
+    public static Sprite PanelDark => SpriteCache.Get("ui/panelDark", static () => PaintPanelDark());
     /// <summary>A light parchment card.</summary>
-    public static Sprite PanelParchment => s_panelLight ??= PaintPanelParchment();
+    public static Sprite PanelParchment => SpriteCache.Get("ui/panelLight", static () => PaintPanelParchment());
 
     private static Sprite Sliced(PaintCanvas c, string name, float left, float bottom, float right, float top) =>
         new(c.ToTexture(name), 100f, name: name) { Border = new Vector4(left, bottom, right, top) };

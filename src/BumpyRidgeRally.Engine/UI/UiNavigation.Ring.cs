@@ -5,9 +5,9 @@ namespace BumpyRidgeRally.Engine;
 public static partial class UiNavigation
 {
     /// <summary>Colour of the focus ring (it pulses gently).</summary>
-    public static Color RingColor { get; set; } = new(1f, 0.86f, 0.12f);
+    public static Color RingColor { get => N.RingColor; set => N.RingColor = value; }
     /// <summary>Reference units between the focused widget's rect and the ring.</summary>
-    public static float RingMargin { get; set; } = 10f;
+    public static float RingMargin { get => N.RingMargin; set => N.RingMargin = value; }
 
     /// <summary>Draws the ring over everything, around the focused widget as laid out this frame.</summary>
     internal static void DrawFocusRing(UiDrawContext ctx)

@@ -7,10 +7,10 @@ public static partial class UiNavigation
     private static UiPanel? FrontPanel()
     {
         UiPanel? best = null;
-        for (int i = s_panels.Count - 1; i >= 0; i--)
+        for (int i = N.Panels.Count - 1; i >= 0; i--)
         {
-            var p = s_panels[i];
-            if (p.IsDestroyed) { s_panels.RemoveAt(i); continue; }
+            var p = N.Panels[i];
+            if (p.IsDestroyed) { N.Panels.RemoveAt(i); continue; }
             if (p.IsOpen && (best is null || p.DrawOrder > best.DrawOrder)) best = p;
         }
         return best;
@@ -28,15 +28,15 @@ public static partial class UiNavigation
     {
         if (panel.DefaultSelection is { IsFocusable: true } d && PanelOf(d) == panel) return d;
         Collect(panel);
-        return s_scratch.Count > 0 ? s_scratch[0] : null;
+        return N.Scratch.Count > 0 ? N.Scratch[0] : null;
     }
 
     /// <summary>Fills the scratch list with the panel's focusable widgets in drawing order.</summary>
     private static void Collect(UiPanel panel)
     {
-        s_scratch.Clear();
+        N.Scratch.Clear();
         Gather(panel.Transform, panel);
-        s_scratch.Sort(static (a, b) => a.Rect.DrawOrder.CompareTo(b.Rect.DrawOrder));
+        N.Scratch.Sort(static (a, b) => a.Rect.DrawOrder.CompareTo(b.Rect.DrawOrder));
     }
 
     private static void Gather(Transform t, UiPanel panel)
@@ -46,17 +46,17 @@ public static partial class UiNavigation
         // A nested panel keeps its widgets to itself.
         if (go != panel.GameObject && go.GetComponent<UiPanel>() is { Enabled: true }) return;
         foreach (var c in go.Components)
-            if (c is Selectable s && s.IsFocusable) s_scratch.Add(s);
+            if (c is Selectable s && s.IsFocusable) N.Scratch.Add(s);
         foreach (var ch in t.Children) Gather(ch, panel);
     }
 
     private static Selectable? Step(UiPanel panel, Selectable from, int delta)
     {
         Collect(panel);
-        int n = s_scratch.Count;
+        int n = N.Scratch.Count;
         if (n == 0) return null;
-        int i = s_scratch.IndexOf(from);
-        return i < 0 ? s_scratch[0] : s_scratch[((i + delta) % n + n) % n];
+        int i = N.Scratch.IndexOf(from);
+        return i < 0 ? N.Scratch[0] : N.Scratch[((i + delta) % n + n) % n];
     }
 
     /// <summary>The widget closest ahead in a direction, favouring ones in line over ones off to the side.</summary>
@@ -73,7 +73,7 @@ public static partial class UiNavigation
         var origin = from.Rect.CanvasRect.Center;
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (var s in s_scratch)
+        foreach (var s in N.Scratch)
         {
             if (s == from) continue;
             var d = s.Rect.CanvasRect.Center - origin;

@@ -8,15 +8,13 @@ namespace BumpyRidgeRally.Engine;
 /// </summary>
 public static partial class UiNavigation
 {
-    private static readonly List<UiPanel> s_panels = [];
-    private static readonly List<Selectable> s_scratch = [];
-    private static Selectable? s_focused, s_submitting;
+    private static NavigationState N => Runtime.Current.Navigation;
 
     /// <summary>The widget with the keyboard focus (it may be shown or not, see <see cref="FocusRingVisible"/>).</summary>
-    public static Selectable? Focused => s_focused is { IsDestroyed: false } f ? f : null;
+    public static Selectable? Focused => N.Focused is { IsDestroyed: false } f ? f : null;
 
     /// <summary>The focus ring is drawn: the player is using keys.</summary>
-    public static bool FocusRingVisible { get; private set; }
+    public static bool FocusRingVisible { get => N.FocusRingVisible; private set => N.FocusRingVisible = value; }
 
     /// <summary>The front-most open panel, where keys act.</summary>
     public static UiPanel? ActivePanel => FrontPanel();
@@ -68,18 +66,18 @@ public static partial class UiNavigation
             SetFocus(Step(panel, f, back ? -1 : 1));
         }
         else if (dir is { } d && !f.Move(d)) SetFocus(Nearest(panel, f, d) ?? f);
-        if (submit && Focused is { } target && target.SubmitDown()) s_submitting = target;
+        if (submit && Focused is { } target && target.SubmitDown()) N.Submitting = target;
     }
 
     /// <summary>Clicks the pressed widget when the submit key comes up while it still has the focus.</summary>
     private static void EndSubmit()
     {
-        if (s_submitting is not { } s) return;
-        if (s.IsDestroyed) { s_submitting = null; return; }
+        if (N.Submitting is not { } s) return;
+        if (s.IsDestroyed) { N.Submitting = null; return; }
         bool held = Input.GetKey(KeyCode.Return) || Input.GetKey(KeyCode.Space) || Input.GetPadButton(PadButton.South);
         bool still = s == Focused && s.IsFocusable;
         if (held && still) return;
-        s_submitting = null;
+        N.Submitting = null;
         s.SubmitUp(click: !held && still);
     }
 
@@ -94,23 +92,26 @@ public static partial class UiNavigation
 
     private static void SetFocus(Selectable? target)
     {
-        if (target == s_focused) return;
-        s_focused = target;
+        if (target == N.Focused) return;
+        N.Focused = target;
         // A widget scrolled out of its list comes back into view.
         if (target is not null && target.GetComponentInParent<ScrollList>() is { } list) list.Reveal(target.Transform);
     }
 
     /// <summary>A click moves the focus too (without the ring), so keys carry on from there.</summary>
-    internal static void PointerSelected(Selectable s) => s_focused = s;
+    internal static void PointerSelected(Selectable s) => N.Focused = s;
 
-    internal static void Register(UiPanel p) { if (!s_panels.Contains(p)) s_panels.Add(p); }
-    internal static void Unregister(UiPanel p) => s_panels.Remove(p);
+    internal static void Register(UiPanel p) { if (!N.Panels.Contains(p)) N.Panels.Add(p); }
+    internal static void Unregister(UiPanel p) => N.Panels.Remove(p);
+}
 
-    internal static void Reset()
-    {
-        s_panels.Clear();
-        s_scratch.Clear();
-        s_focused = s_submitting = null;
-        FocusRingVisible = false;
-    }
+/// <summary>One host's keyboard focus and open panels.</summary>
+internal sealed class NavigationState
+{
+    public readonly List<UiPanel> Panels = [];
+    public readonly List<Selectable> Scratch = [];
+    public Selectable? Focused, Submitting;
+    public bool FocusRingVisible;
+    public Color RingColor = new(1f, 0.86f, 0.12f);
+    public float RingMargin = 10f;
 }

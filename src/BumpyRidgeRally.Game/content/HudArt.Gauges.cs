@@ -5,23 +5,21 @@ namespace BumpyRidgeRally.Game;
 
 public static partial class HudArt
 {
-    private static Sprite? s_dial, s_needle, s_needleRight, s_fuelDial, s_boostDial;
 
     /// <summary>A half-round dial, zero on the left and the red top end on the right (speed).</summary>
-    public static Sprite SpeedDial => s_dial ??= PaintDial("speed-dial", Color.Hex("#2a2f45"), Color.Hex("#ff5a3c"), accentRight: true);
+    public static Sprite SpeedDial => SpriteCache.Get("hud/dial", static () => PaintDial("speed-dial", Color.Hex("#2a2f45"), Color.Hex("#ff5a3c"), accentRight: true));
     /// <summary>The fuel dial: full on the right, the red empty end on the left.</summary>
-    public static Sprite FuelDial => s_fuelDial ??= PaintDial("fuel-dial", Color.Hex("#2a2f45"), Color.Hex("#ff5a3c"), accentRight: false);
+    public static Sprite FuelDial => SpriteCache.Get("hud/fuelDial", static () => PaintDial("fuel-dial", Color.Hex("#2a2f45"), Color.Hex("#ff5a3c"), accentRight: false));
     /// <summary>The boost dial: rest on the right, the golden boost end towards the left.</summary>
-    public static Sprite BoostDial => s_boostDial ??= PaintDial("boost-dial", Color.Hex("#2a2f45"), Color.Hex("#ffcf3d"), accentRight: false);
+    public static Sprite BoostDial => SpriteCache.Get("hud/boostDial", static () => PaintDial("boost-dial", Color.Hex("#2a2f45"), Color.Hex("#ffcf3d"), accentRight: false));
     /// <summary>A needle pointing left from its hub at angle 0; negative angles sweep it up over the top.</summary>
-    public static Sprite Needle => s_needle ??= PaintNeedle(pointLeft: true);
+    public static Sprite Needle => SpriteCache.Get("hud/needle", static () => PaintNeedle(pointLeft: true));
     /// <summary>A needle pointing right from its hub at angle 0; positive angles sweep it up over the top.</summary>
-    public static Sprite NeedleRight => s_needleRight ??= PaintNeedle(pointLeft: false);
+    public static Sprite NeedleRight => SpriteCache.Get("hud/needleRight", static () => PaintNeedle(pointLeft: false));
 
-    private static Sprite? s_milePost;
 
     /// <summary>A wooden post with a cream board, its foot at the pivot (about 3 m tall).</summary>
-    public static Sprite MilePost => s_milePost ??= PaintMilePost();
+    public static Sprite MilePost => SpriteCache.Get("hud/milePost", static () => PaintMilePost());
 
     private static Sprite PaintMilePost()
     {

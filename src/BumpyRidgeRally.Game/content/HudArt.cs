@@ -6,18 +6,16 @@ namespace BumpyRidgeRally.Game;
 /// <summary>Icons and panels of the race screen, painted once at start-up.</summary>
 public static partial class HudArt
 {
-    private static Sprite? s_samosa, s_panel, s_flag, s_cloud;
 
     /// <summary>A golden fried triangle pastry with a shine.</summary>
-    public static Sprite Samosa => s_samosa ??= PaintSamosa();
+    public static Sprite Samosa => SpriteCache.Get("hud/samosa", static () => PaintSamosa());
     /// <summary>A soft dark rounded panel behind HUD numbers.</summary>
-    public static Sprite Panel => s_panel ??= PaintPanel();
+    public static Sprite Panel => SpriteCache.Get("hud/panel", static () => PaintPanel());
     /// <summary>A checkered target flag for the "next record" label.</summary>
-    public static Sprite Flag => s_flag ??= PaintFlag();
-    public static Sprite Cloud => s_cloud ??= PaintCloud();
+    public static Sprite Flag => SpriteCache.Get("hud/flag", static () => PaintFlag());
+    public static Sprite Cloud => SpriteCache.Get("hud/cloud", static () => PaintCloud());
     /// <summary>A red jerry can.</summary>
-    public static Sprite FuelCan => s_fuelCan ??= PaintFuelCan();
-    private static Sprite? s_fuelCan;
+    public static Sprite FuelCan => SpriteCache.Get("hud/fuelCan", static () => PaintFuelCan());
 
     private static Sprite PaintFuelCan()
     {

@@ -16,23 +16,13 @@ public static partial class TrackArt
     public const float PickupPixelsPerMetre = 52f;
 
     private static readonly Color Ink = Color.Hex("#3d1f08");
-    private static readonly Dictionary<string, Sprite> s_sprites = [];
-    private static readonly Lock s_lock = new();
 
     /// <summary>Paints everything on the worker threads so the first race frame doesn't wait for it.</summary>
     public static void Prewarm() => Parallel.Invoke(
         () => _ = Samosa(5), () => _ = Samosa(10), () => _ = Samosa(25), () => _ = FuelCan, () => _ = Sparkle,
         () => _ = Plank, () => _ = Post, () => _ = Raft, () => _ = Droplet, () => _ = Lily, () => _ = Reeds);
 
-    private static Sprite Cached(string key, Func<Sprite> paint)
-    {
-        lock (s_lock)
-        {
-            if (s_sprites.TryGetValue(key, out var s)) return s;
-        }
-        var painted = paint();
-        lock (s_lock) return s_sprites.TryAdd(key, painted) ? painted : s_sprites[key];
-    }
+    private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get("track/" + key, paint);
 
     private static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PixelsPerMetre) =>
         new(c.ToTexture(name), ppu, new Vector2(pivotPx.X / c.Width, 1 - pivotPx.Y / c.Height), name: name);

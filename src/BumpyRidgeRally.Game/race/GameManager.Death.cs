@@ -57,9 +57,6 @@ public sealed partial class GameManager
         yield return new WaitForSeconds(4f);
     }
 
-    /// <summary>Retries in this run of the application (kept by the persistent race object once it exists).</summary>
-    public static int RetryCount;
-
     /// <summary>The price of the next samosa revive; past the end of the list the last price doubles each time.</summary>
     public int RevivePrice() => RevivePricing.Price(carResetPrice, priceID);
 

@@ -11,15 +11,28 @@ namespace BumpyRidgeRally.Game;
 public sealed partial class GameManager : Component
 {
     /// <summary>The race manager of the current scene.</summary>
-    public static GameManager? instance;
+    public static GameManager? instance { get => Runtime.Current.Instances.Get<GameManager>(); set => Runtime.Current.Instances.Set(value); }
 
     /// <summary>Raised when the player's vehicle is bound and after each revive.</summary>
-    public static event GameStateHandler? OnGamePlaying;
+    public static GameStateHandler? OnGamePlaying { get => Shared.OnGamePlaying; set => Shared.OnGamePlaying = value; }
     /// <summary>Raised when the driver goes down.</summary>
-    public static event GameStateHandler? OnGameOut;
+    public static GameStateHandler? OnGameOut { get => Shared.OnGameOut; set => Shared.OnGameOut = value; }
 
     /// <summary>Set when a vehicle was re-placed; the vehicle controller resets the camera and clears it.</summary>
-    public static bool carReset;
+    public static bool carReset { get => Shared.carReset; set => Shared.carReset = value; }
+
+    /// <summary>Retries in this run of the application (kept by the persistent race object once it exists).</summary>
+    public static int RetryCount { get => Shared.RetryCount; set => Shared.RetryCount = value; }
+
+    // The class-wide values above belong to the current host.
+    private static ClassWide Shared => Runtime.Current.Instances.GetOrAdd<ClassWide>();
+
+    private sealed class ClassWide
+    {
+        public GameStateHandler? OnGamePlaying, OnGameOut;
+        public bool carReset;
+        public int RetryCount;
+    }
 
     // Scene data: labels, gauges and panels of the race screen.
     public int freeRaceLimit = 2;

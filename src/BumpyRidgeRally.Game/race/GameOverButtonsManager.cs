@@ -8,7 +8,9 @@ public sealed class GameOverButtonsManager : Component
     public GameObject? restartNext, restartHome, restartRetry;
 
     /// <summary>Whether the player is signed in to the games service (local profile, once it exists).</summary>
-    public static Func<bool> SignedIn = static () => false;
+    public static Func<bool> SignedIn { get => Runtime.Current.Instances.GetOrAdd<Hook>().SignedIn; set => Runtime.Current.Instances.GetOrAdd<Hook>().SignedIn = value; }
+
+    private sealed class Hook { public Func<bool> SignedIn = static () => false; }
 
     protected override void OnEnable()
     {

@@ -9,7 +9,10 @@ namespace BumpyRidgeRally.Game;
 public sealed class Autopilot : Component
 {
     /// <summary>Set by the command line; race scenes add an autopilot while it is on.</summary>
-    public static bool On;
+    public static bool On { get => Runtime.Current.Instances.GetOrAdd<Switch>().On; set => Runtime.Current.Instances.GetOrAdd<Switch>().On = value; }
+
+    // Per host: one test's autopilot never drives another's race.
+    private sealed class Switch { public bool On; }
 
     /// <summary>Nose-up angle on the ground at which it lets off the gas, degrees.</summary>
     public float rearUpLimit = 38f;

@@ -8,7 +8,7 @@ namespace BumpyRidgeRally.Game;
 /// </summary>
 public sealed class CarInput : Component
 {
-    public static CarInput? instance;
+    public static CarInput? instance { get => Runtime.Current.Instances.Get<CarInput>(); set => Runtime.Current.Instances.Set(value); }
 
     public CarController? carController;
     /// <summary>Ramp for the boost needle: 0 on every pedal press, grown by the vehicle.</summary>

@@ -2,7 +2,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.Engine;
 
-[Collection("host")]
 public sealed class LifecycleTests : IDisposable
 {
     private readonly List<string> _log = [];

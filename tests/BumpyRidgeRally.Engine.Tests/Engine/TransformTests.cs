@@ -3,7 +3,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.Engine;
 
-[Collection("host")]
 public sealed class TransformTests : IDisposable
 {
     private const float Eps = 1e-4f;

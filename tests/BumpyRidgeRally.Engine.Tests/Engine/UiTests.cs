@@ -3,7 +3,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.Engine;
 
-[Collection("host")]
 public sealed class UiTests : IDisposable
 {
     private TestHost? _host;

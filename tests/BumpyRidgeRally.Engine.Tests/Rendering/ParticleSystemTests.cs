@@ -1,10 +1,10 @@
 using System.Numerics;
+using BumpyRidgeRally.Testing;
 using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.Rendering;
 
 // The host is process-wide state (and opens the prefs store), so these share the prefs collection.
-[Collection("prefs")]
 public sealed class ParticleSystemTests
 {
     private const float Frame = 1f / 60f;
@@ -338,17 +338,16 @@ public sealed class ParticleSystemTests
     /// <summary>A headless host on a fixed frame with a main camera at the origin seeing ±5 m upright.</summary>
     private sealed class Rig : IDisposable
     {
-        private readonly GameHost _host;
+        private readonly HeadlessTestHost _host;
 
         public Rig(IRenderBackend? backend = null)
         {
-            _host = new GameHost(backend ?? new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), null);
-            _host.Scenes.Register("Test", _ =>
+            _host = new HeadlessTestHost(backend);
+            _host.Load("Test", _ =>
             {
                 var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
                 cam.AddComponent<Camera>().OrthographicSize = 5;
             });
-            _host.LoadFirstScene("Test");
         }
 
         /// <summary>A still point emitter with long-lived particles, adjusted by <paramref name="setup"/>.</summary>
@@ -363,7 +362,7 @@ public sealed class ParticleSystemTests
 
         public void Run(int frames)
         {
-            for (int i = 0; i < frames; i++) _host.RunFrame(Frame);
+            _host.Step(frames, Frame);
         }
 
         public void RunSeconds(float seconds) => Run((int)MathF.Round(seconds / Frame));

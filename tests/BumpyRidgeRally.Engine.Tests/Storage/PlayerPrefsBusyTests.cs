@@ -4,7 +4,6 @@ using Xunit;
 namespace BumpyRidgeRally.Engine.Tests.Storage;
 
 /// <summary>Another program holding the write lock must not make the frame wait or drop a write.</summary>
-[Collection("prefs")]
 public sealed class PlayerPrefsBusyTests : IDisposable
 {
     private readonly TempPrefsFolder _folder = new();

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.Storage;
 
-[Collection("prefs")]
 public sealed class PlayerPrefsFailureTests : IDisposable
 {
     private readonly TempPrefsFolder _folder = new();

@@ -9,7 +9,6 @@ namespace BumpyRidgeRally.Engine.Tests.Storage;
 /// Kills a process that is busy writing the store and checks that every frame it reported as
 /// committed is there afterwards, complete, and that the file still opens.
 /// </summary>
-[Collection("prefs")]
 public sealed class PlayerPrefsKillTests : IDisposable
 {
     private const int Rounds = 12;

@@ -3,7 +3,6 @@ using Xunit;
 namespace BumpyRidgeRally.Engine.Tests.Storage;
 
 /// <summary>Problems found while opening are kept for the host, which subscribes only afterwards.</summary>
-[Collection("prefs")]
 public sealed class PlayerPrefsNoticeTests : IDisposable
 {
     private readonly TempPrefsFolder _folder = new();

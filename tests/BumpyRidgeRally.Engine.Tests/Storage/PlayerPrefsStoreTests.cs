@@ -3,7 +3,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.Storage;
 
-[Collection("prefs")]
 public sealed class PlayerPrefsStoreTests : IDisposable
 {
     private readonly TempPrefsFolder _folder = new();
@@ -192,7 +191,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     [Fact]
     public void Open_on_another_folder_commits_and_leaves_the_first()
     {
-        using var other = new TempPrefsFolder();
+        using var other = new TempPrefsFolder(ownStore: false);
         PlayerPrefs.SetInt("first", 1);
         other.Open();
         Assert.Equal(other.Dir, PlayerPrefs.DataDir);

@@ -4,7 +4,6 @@ using Xunit;
 namespace BumpyRidgeRally.Engine.Tests.Storage;
 
 /// <summary>Values that come back from the file are checked: ranges, finiteness, and a check value per row.</summary>
-[Collection("prefs")]
 public sealed class PlayerPrefsValueCheckTests : IDisposable
 {
     private readonly TempPrefsFolder _folder = new();

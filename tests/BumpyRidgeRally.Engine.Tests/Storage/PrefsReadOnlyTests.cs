@@ -5,7 +5,6 @@ using Xunit;
 namespace BumpyRidgeRally.Engine.Tests.Storage;
 
 /// <summary>Reading a store without writing beside it, commits still in the journal included.</summary>
-[Collection("prefs")]
 public sealed class PrefsReadOnlyTests : IDisposable
 {
     private readonly TempPrefsFolder _folder = new();

@@ -3,7 +3,6 @@ using Xunit;
 namespace BumpyRidgeRally.Engine.Tests.Storage;
 
 /// <summary>Setting an unreadable store aside may be cut short at any step and must still end well.</summary>
-[Collection("prefs")]
 public sealed class PrefsSetAsideTests : IDisposable
 {
     private static readonly DateTime s_when = new(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc);

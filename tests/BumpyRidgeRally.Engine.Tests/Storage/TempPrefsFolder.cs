@@ -5,11 +5,16 @@ namespace BumpyRidgeRally.Engine.Tests.Storage;
 /// <summary>A throw-away data folder; records StorageError messages and leaves PlayerPrefs in memory-only mode.</summary>
 internal sealed class TempPrefsFolder : IDisposable
 {
-    public TempPrefsFolder()
+    /// <param name="ownStore">False: a second folder for the store the test already uses.</param>
+    public TempPrefsFolder(bool ownStore = true)
     {
         Dir = Directory.CreateTempSubdirectory("brr-prefs-").FullName;
+        // A store of this test's own: no game runs here, and other tests use theirs at the same time.
+        if (ownStore) _scope = new PrefsStore().Use();
         PlayerPrefs.StorageError += Errors.Add;
     }
+
+    private readonly PrefsStore.Scope? _scope;
 
     public string Dir { get; }
     public string DbPath => Path.Join(Dir, "prefs.db");
@@ -41,6 +46,7 @@ internal sealed class TempPrefsFolder : IDisposable
     {
         PlayerPrefs.StorageError -= Errors.Add;
         PlayerPrefs.OpenInMemory();
+        _scope?.Dispose();
         if (!OperatingSystem.IsWindows())
         {
             // Permission tests may have locked things down; make it all deletable again.

@@ -1,23 +1,22 @@
 using System.Numerics;
+using BumpyRidgeRally.Testing;
 using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.Terrain;
 
-[Collection("host")]
 public sealed class Terrain2DTests : IDisposable
 {
     private static readonly TerrainKey[] s_hills =
         [new(0, 0), new(0.15f, 0), new(0.3f, 6), new(0.45f, -3), new(0.5f, -3), new(0.7f, 9), new(0.85f, 2), new(1, 0)];
 
-    private readonly GameHost _host;
+    private readonly HeadlessTestHost _host;
     private readonly NullRenderBackend _render = new();
     private Terrain2D _piece = null!;
 
     public Terrain2DTests()
     {
-        _host = new GameHost(_render, new NullAudioBackend(), new ScriptedInput(), null);
-        _host.Scenes.Register("S", _ => { });
-        _host.LoadFirstScene("S");
+        _host = new HeadlessTestHost(_render);
+        _host.Load("S", _ => { });
     }
 
     public void Dispose() => _host.Dispose();
@@ -224,7 +223,7 @@ public sealed class Terrain2DTests : IDisposable
         cam.Transform.Position = new Vector3(cameraX, 0, -10);
         var t = Piece();
         t.Transform.Position = new Vector3(50, 0, 0);
-        _host.RunFrame(1 / 60f);
+        _host.Step(1, 1 / 60f);
         Assert.Equal(calls, _render.LastFrameCalls);
     }
 

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.UI;
 
-[Collection("prefs")]
 public class ButtonTests
 {
     private static List<string> Record(Button b)

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.UI;
 
-[Collection("prefs")]
 public class NavigationTests
 {
     // A at the top, B below it with C to its right, D (unusable) below B.

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.UI;
 
-[Collection("prefs")]
 public class NineSliceTests
 {
     // Border: left 10, bottom 12, right 14, top 16 texture pixels (one pixel per unit at 1920×1080).

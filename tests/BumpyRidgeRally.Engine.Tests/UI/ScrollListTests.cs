@@ -3,7 +3,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.UI;
 
-[Collection("prefs")]
 public class ScrollListTests
 {
     // A viewport 400×300 at (100, 100) holding ten 100-tall buttons, 10 apart, 10 from the ends;

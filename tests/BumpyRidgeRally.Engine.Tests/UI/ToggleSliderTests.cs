@@ -3,7 +3,6 @@ using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.UI;
 
-[Collection("prefs")]
 public class ToggleSliderTests
 {
     [Fact]

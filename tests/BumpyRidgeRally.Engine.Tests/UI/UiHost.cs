@@ -1,17 +1,20 @@
 using System.Numerics;
+using BumpyRidgeRally.Testing;
 
 namespace BumpyRidgeRally.Engine.Tests.UI;
 
 /// <summary>
 /// A headless game at 1920×1080, so canvas units are pixels (canvas y runs up, pixels down), with the
-/// mouse and keys scripted. GameHost is process-wide state: users sit in the "prefs" collection.
+/// mouse and keys scripted, over the shared headless host.
 /// </summary>
 internal sealed class UiHost : IDisposable
 {
+    private readonly HeadlessTestHost _h;
+
     public UiHost(Action<Transform> build)
     {
-        Host = new GameHost(Render, new NullAudioBackend(), Input, dataDir: null);
-        Host.Scenes.Register("S", _ =>
+        _h = new HeadlessTestHost(Render);
+        _h.Scenes.Register("S", _ =>
         {
             var go = new GameObject("Canvas");
             go.AddComponent<Canvas>();
@@ -22,8 +25,8 @@ internal sealed class UiHost : IDisposable
         Step();
     }
 
-    public GameHost Host { get; }
-    public ScriptedInput Input { get; } = new();
+    public GameHost Host => _h.Host;
+    public ScriptedInput Input => _h.Input;
     public RecordingBackend Render { get; } = new(1920, 1080);
 
     public void Step(int frames = 1)
@@ -82,5 +85,5 @@ internal sealed class UiHost : IDisposable
         return go.AddComponent<UiPanel>();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _h.Dispose();
 }

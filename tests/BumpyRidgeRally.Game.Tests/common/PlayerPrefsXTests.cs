@@ -3,12 +3,12 @@ using Xunit;
 
 namespace BumpyRidgeRally.Game.Tests.common;
 
-[Collection("prefs")]
 public sealed class PlayerPrefsXTests : IDisposable
 {
-    public PlayerPrefsXTests() => PlayerPrefs.OpenInMemory();
+    // A store of this test's own: no game runs here.
+    private readonly PrefsStore.Scope _store = new PrefsStore().Use();
 
-    public void Dispose() => PlayerPrefs.OpenInMemory();
+    public void Dispose() => _store.Dispose();
 
     [Theory]
     [InlineData(new int[0], "AQ==")]

@@ -8,7 +8,6 @@ namespace BumpyRidgeRally.Game.Tests;
 /// that has ground: a selection it cannot race falls back to the Village and the truck, says so in the log
 /// and is written back; an upgrade level outside its table is logged and the vehicle still drives.
 /// </summary>
-[Collection("game")]
 public sealed class RaceSelectionTests
 {
     /// <summary>Only the Village has ground and only the truck has a template so far.</summary>
@@ -32,11 +31,11 @@ public sealed class RaceSelectionTests
     public void AnyStoredSelectionRacesOneVehicleThatExistsOnGroundThatExists(int world, int car, int level)
     {
         var warnings = new List<string>();
+        using var host = new GameTestHost(() => { });
+        // Both per host: this race's warnings only, and only this race drives itself.
         Log.Sink = (lvl, msg) => { if (lvl >= Log.Level.Warning) warnings.Add(msg); };
         Autopilot.On = true;
-        try
         {
-            using var host = new GameTestHost(() => { });
             PlayerPrefs.SetInt("SelectedLevel", world);
             PlayerPrefs.SetInt("SelectedCar", car);
             foreach (string track in new[] { "Engine", "Speed", "Suspension", "Fuel" })
@@ -66,11 +65,6 @@ public sealed class RaceSelectionTests
             // The truck's tables run from level 0 to 5.
             bool badLevel = level is < 0 or > 5;
             Assert.Equal(badLevel, warnings.Any(m => m.Contains("Engine0 = " + level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)));
-        }
-        finally
-        {
-            Autopilot.On = false;
-            Log.Sink = null;
         }
     }
 }

@@ -3,7 +3,6 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game.Tests;
 
 /// <summary>The vehicle records: the saved-key names and analytics names they give, and the truck built from its record.</summary>
-[Collection("game")]
 public sealed class VehicleCatalogTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game.Tests;
 
 /// <summary>The world records: what the saved state and the scene list take from them, and a race built from one.</summary>
-[Collection("game")]
 public sealed class WorldCatalogTests
 {
     [Theory]

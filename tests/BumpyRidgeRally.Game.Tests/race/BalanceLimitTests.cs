@@ -3,7 +3,6 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game.Tests;
 
 /// <summary>Balances the race adds to stop at the integer limit instead of wrapping negative.</summary>
-[Collection("game")]
 public sealed class BalanceLimitTests
 {
     [Theory]

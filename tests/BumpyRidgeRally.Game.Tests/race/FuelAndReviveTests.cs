@@ -3,7 +3,6 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[Collection("game")]
 public sealed class FuelAndReviveTests
 {
     /// <summary>The truck on flat ground with a lost menu wired to the race manager.</summary>
@@ -167,19 +166,14 @@ public sealed class FuelAndReviveTests
     public void HittingTheGroundWithTheHeadDownsTheDriverOnce()
     {
         int outs = 0;
-        GameStateHandler h = () => outs++;
-        GameManager.OnGameOut += h;
-        try
-        {
-            using var f = Race();
-            // Upside down onto the road.
-            f.Car.Root.Rotation = 180;
-            f.Car.Root.Position += new Vector3(0, 2, 0);
-            f.Host.RunSeconds(2.5f);
-            Assert.True(f.Gm.isDead);
-            Assert.True(f.Gm.PlayerDeadSound);
-            Assert.Equal(1, outs);
-        }
-        finally { GameManager.OnGameOut -= h; }
+        using var f = Race();
+        GameManager.OnGameOut += () => outs++;
+        // Upside down onto the road.
+        f.Car.Root.Rotation = 180;
+        f.Car.Root.Position += new Vector3(0, 2, 0);
+        f.Host.RunSeconds(2.5f);
+        Assert.True(f.Gm.isDead);
+        Assert.True(f.Gm.PlayerDeadSound);
+        Assert.Equal(1, outs);
     }
 }

@@ -2,7 +2,6 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[Collection("game")]
 public sealed class GameManagerTests
 {
     [Fact]
@@ -10,10 +9,13 @@ public sealed class GameManagerTests
     {
         int raised = 0;
         GameStateHandler h = () => raised++;
-        GameManager.OnGamePlaying += h;
-        try
+        // The handler belongs to this test's host: subscribed once it exists, before the scene starts.
+        using (var f = new RaceFixture(() =>
         {
-            using var f = new RaceFixture(() => PlayerPrefs.SetInt("Coins", 321));
+            PlayerPrefs.SetInt("Coins", 321);
+            GameManager.OnGamePlaying += h;
+        }))
+        {
             Assert.True(f.Gm.Started);
             Assert.Same(f.Player.Transform, f.Gm.player);
             Assert.Equal(1, raised);
@@ -26,7 +28,6 @@ public sealed class GameManagerTests
             Assert.Equal(0, PlayerPrefs.GetInt("CurrentLevel", -1));
             Assert.Equal(1, PlayerPrefs.GetInt("Firstlaunch_User", 0));
         }
-        finally { GameManager.OnGamePlaying -= h; }
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using BumpyRidgeRally.Engine;
 namespace BumpyRidgeRally.Game.Tests;
 
 /// <summary>The race menus' buttons run the race manager's leaving operations; a retry counts once.</summary>
-[Collection("game")]
 public sealed class LeavingTests
 {
     private static DrivingFixture Race()

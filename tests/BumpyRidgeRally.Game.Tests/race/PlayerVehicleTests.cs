@@ -9,7 +9,6 @@ namespace BumpyRidgeRally.Game.Tests;
 /// without ground falls back to the Village when the scene is built; the store can still name another world
 /// later in the race, as finishing the Village does.)
 /// </summary>
-[Collection("game")]
 public sealed class PlayerVehicleTests
 {
     private sealed record Run(int MostVehicles, int MostPlayers, long Frames, bool Dead, float FinalX, bool PaidReviveOffered, int CoinsAfterRevive);
@@ -21,10 +20,9 @@ public sealed class PlayerVehicleTests
     /// </summary>
     private static Run Race(int car, int world, float seconds, long dropAt = -1, int? worldLater = null)
     {
-        Autopilot.On = true;
-        try
         {
             using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), null);
+            Autopilot.On = true;
             GameScenes.Register(host.Scenes);
             host.DrawEnabled = false;
             PlayerPrefs.SetInt("SelectedCar", car);
@@ -52,7 +50,6 @@ public sealed class PlayerVehicleTests
             if (dead) gm.ReviveOnCoin();
             return new Run(mostVehicles, mostPlayers, frames, dead, x, offered, PlayerPrefs.GetInt("Coins", 0));
         }
-        finally { Autopilot.On = false; }
     }
 
     [Theory]

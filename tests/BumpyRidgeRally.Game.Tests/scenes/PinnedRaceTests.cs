@@ -6,7 +6,6 @@ namespace BumpyRidgeRally.Game.Tests;
 /// The headless Village race on the autopilot is deterministic: on a fresh store a 400 s run finishes the
 /// world and leaves exactly this save behind. Any refactoring that changes a stored value shows up here.
 /// </summary>
-[Collection("game")]
 public sealed class PinnedRaceTests
 {
     private static readonly string[] s_expected =
@@ -42,27 +41,21 @@ public sealed class PinnedRaceTests
     {
         string dir = Path.Join(Path.GetTempPath(), "brr-pin-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        Autopilot.On = true;
         try
         {
             using (var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dir))
             {
+                Autopilot.On = true;
                 GameScenes.Register(host.Scenes);
                 host.DrawEnabled = false;
                 host.LoadFirstScene("Level0");
                 HeadlessRunner.Run(host, 1f / 60f, 400f);
             }
-            PlayerPrefs.Open(dir);
-            try
-            {
-                var stored = PlayerPrefs.Dump().Select(e => $"{e.Key}\t{e.Type}\t{e.Value}").ToArray();
-                Assert.Equal(s_expected, stored);
-            }
-            finally { PlayerPrefs.Close(); }
+            var stored = PrefsStore.DumpFolder(dir).Select(e => $"{e.Key}\t{e.Type}\t{e.Value}").ToArray();
+            Assert.Equal(s_expected, stored);
         }
         finally
         {
-            Autopilot.On = false;
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -2,7 +2,6 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[Collection("game")]
 public sealed class MenuToolsTests
 {
     private static GameTestHost Menu(Action? seed = null) => new(() =>
@@ -60,17 +59,13 @@ public sealed class MenuToolsTests
     [InlineData(true, 0)]
     public void WipeKeyWorksOnlyInDeveloperMode(bool dev, int coinsAfter)
     {
+        using var h = Menu();
         Application.DeveloperMode = dev;
-        try
-        {
-            using var h = Menu();
-            h.Step();
-            h.Input.Press(KeyCode.H);
-            h.Step();
-            Assert.Equal(coinsAfter, PlayerPrefs.GetInt("Coins", 0));
-            Assert.Equal(dev, !PlayerPrefs.HasKey("FirstRun"));
-        }
-        finally { Application.DeveloperMode = false; }
+        h.Step();
+        h.Input.Press(KeyCode.H);
+        h.Step();
+        Assert.Equal(coinsAfter, PlayerPrefs.GetInt("Coins", 0));
+        Assert.Equal(dev, !PlayerPrefs.HasKey("FirstRun"));
     }
 
     [Theory]
@@ -78,15 +73,11 @@ public sealed class MenuToolsTests
     [InlineData(true, 1000)]
     public void SamosaKeyWorksOnlyInDeveloperMode(bool dev, int coinsAfter)
     {
+        using var h = Menu();
         Application.DeveloperMode = dev;
-        try
-        {
-            using var h = Menu();
-            h.Step();
-            h.Input.Press(KeyCode.V);
-            h.Step();
-            Assert.Equal(coinsAfter, PlayerPrefs.GetInt("Coins", 0));
-        }
-        finally { Application.DeveloperMode = false; }
+        h.Step();
+        h.Input.Press(KeyCode.V);
+        h.Step();
+        Assert.Equal(coinsAfter, PlayerPrefs.GetInt("Coins", 0));
     }
 }

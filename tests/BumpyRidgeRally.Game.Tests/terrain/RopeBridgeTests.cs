@@ -3,7 +3,6 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[Collection("game")]
 public sealed class RopeBridgeTests
 {
     /// <summary>A 6 m deep ravine at 60–96 m of a piece laid at y = 20, the bridge across it from 59 to 97.</summary>

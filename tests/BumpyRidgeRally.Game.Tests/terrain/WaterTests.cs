@@ -3,7 +3,6 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[Collection("game")]
 public sealed class WaterTests
 {
     /// <summary>A 20 m pool, 6 m deep, its surface at y = 0 from x = 0; no ground, so only the water holds things up.</summary>

@@ -3,7 +3,6 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[Collection("game")]
 public sealed class CarMovementLimitationTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[Collection("game")]
 public sealed class SmoothFollow2DTests
 {
     [Fact]
@@ -42,7 +41,6 @@ public sealed class SmoothFollow2DTests
     }
 }
 
-[Collection("game")]
 public sealed class SnowEffectTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
-[Collection("game")]
 public sealed class UpgradeLoaderTests
 {
     private static UpgradeLoader SetUp(DrivingFixture f) => f.Car.Root.GameObject.GetComponent<UpgradeLoader>()!;

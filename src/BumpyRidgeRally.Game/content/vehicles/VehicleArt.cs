@@ -14,16 +14,13 @@ public static class VehicleArt
     public const int PaintCount = BodyPaint.Count;
     public const int WheelVariantCount = 4;
 
-    private static readonly Dictionary<(int Vehicle, int Paint), Sprite> s_bodies = [];
-    private static readonly Dictionary<(int Vehicle, int Variant, float Radius), Sprite> s_wheels = [];
-    private static Sprite? s_shadow;
 
     public static Sprite TruckBody(int paint) => BodyFor(0, paint);
 
     public static Sprite TruckWheel(int variant) => WheelFor(0, variant);
 
     /// <summary>A soft dark ellipse, 4 m × 0.7 m, pivot at its centre, to lay under a vehicle.</summary>
-    public static Sprite Shadow => s_shadow ??= PaintShadow();
+    public static Sprite Shadow => SpriteCache.Get("vehicle/shadow", static () => PaintShadow());
 
     /// <summary>The body of <paramref name="vehicle"/> (as in <see cref="VehicleGeometry.For"/>) in paint
     /// job <paramref name="paint"/> (wraps round).</summary>
@@ -31,12 +28,7 @@ public static class VehicleArt
     {
         vehicle = Known(vehicle);
         int p = Wrap(paint, PaintCount);
-        lock (s_bodies)
-        {
-            if (!s_bodies.TryGetValue((vehicle, p), out Sprite? sprite))
-                s_bodies[(vehicle, p)] = sprite = PaintBody(vehicle, p);
-            return sprite;
-        }
+        return SpriteCache.Get(FormattableString.Invariant($"vehicle/body-{vehicle}-{p}"), (vehicle, p), static a => PaintBody(a.vehicle, a.p));
     }
 
     /// <summary>The wheel of <paramref name="vehicle"/> in style <paramref name="variant"/> (wraps round),
@@ -48,12 +40,8 @@ public static class VehicleArt
         int v = Wrap(variant, WheelVariantCount);
         IReadOnlyList<WheelMount> mounts = VehicleGeometry.For(vehicle).Wheels;
         float radius = mounts[Math.Clamp(wheel, 0, mounts.Count - 1)].Radius;
-        lock (s_wheels)
-        {
-            if (!s_wheels.TryGetValue((vehicle, v, radius), out Sprite? sprite))
-                s_wheels[(vehicle, v, radius)] = sprite = WheelPainter.Paint(WheelStyles.For(vehicle, v), radius, PixelsPerMetre, $"wheel-{vehicle}-{v}-{radius:0.00}");
-            return sprite;
-        }
+        return SpriteCache.Get(FormattableString.Invariant($"vehicle/wheel-{vehicle}-{v}-{radius:R}"), (vehicle, v, radius),
+            static a => WheelPainter.Paint(WheelStyles.For(a.vehicle, a.v), a.radius, PixelsPerMetre, $"wheel-{a.vehicle}-{a.v}-{a.radius:0.00}"));
     }
 
     private static Sprite PaintBody(int vehicle, int paint) => vehicle switch

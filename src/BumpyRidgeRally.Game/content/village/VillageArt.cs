@@ -22,9 +22,6 @@ public static partial class VillageArt
     public static readonly Color Wood = Color.Hex("#a8703c");
     public static readonly Color WoodDark = Color.Hex("#6e4424");
 
-    private static readonly Dictionary<string, Sprite> s_sprites = [];
-    private static readonly Lock s_lock = new();
-    private static Texture2D? s_soil;
 
     /// <summary>Gives a ground piece the Village colours, soil texture and grip.</summary>
     public static void StyleGround(Terrain2D t)
@@ -45,15 +42,7 @@ public static partial class VillageArt
     }
 
     /// <summary>A light, seamless soil pattern (soft clods and pebbles), tinted by the ground's colours.</summary>
-    public static Texture2D Soil
-    {
-        get
-        {
-            if (Volatile.Read(ref s_soil) is { } soil) return soil;
-            Interlocked.CompareExchange(ref s_soil, PaintSoil(), null);
-            return s_soil!;
-        }
-    }
+    public static Texture2D Soil => SpriteCache.Get("village/soil", static () => PaintSoil());
 
     private static Texture2D PaintSoil()
     {
@@ -121,16 +110,7 @@ public static partial class VillageArt
         Parallel.Invoke([.. jobs]);
     }
 
-    private static Sprite Cached(string key, Func<Sprite> paint)
-    {
-        lock (s_lock)
-        {
-            if (s_sprites.TryGetValue(key, out var s)) return s;
-        }
-        // Painted outside the lock so different sprites can be painted at once; a rare double paint is harmless.
-        var painted = paint();
-        lock (s_lock) return s_sprites.TryAdd(key, painted) ? painted : s_sprites[key];
-    }
+    private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get("village/" + key, paint);
 
     /// <summary>A sprite from a canvas, its pivot at the given pixel (usually the foot).</summary>
     private static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PixelsPerMetre) =>
