@@ -1,16 +1,24 @@
 using BumpyRidgeRally.Engine;
+using BumpyRidgeRally.Game;
 
 namespace BumpyRidgeRally.Desktop;
 
 /// <summary>The steps around the store that come before and after the game itself.</summary>
 internal static class StartupChecks
 {
-    /// <summary><c>--prefs-dump</c>: lists the store on <paramref name="output"/>, problems on <paramref name="errors"/>. Exit code 1 when it could not all be read.</summary>
+    /// <summary>
+    /// <c>--prefs-dump</c>: lists the store on <paramref name="output"/>, problems on <paramref name="errors"/>.
+    /// An entry the game would not read as stored gets a fourth column saying why. Exit code 1 when it
+    /// could not all be read.
+    /// </summary>
     public static int DumpPrefs(string dataDir, TextWriter output, TextWriter errors)
     {
         PrefsListing listing = PrefsListing.Read(dataDir);
         foreach (PrefEntry entry in listing.Entries)
-            output.WriteLine(entry.ToDumpLine());
+        {
+            string? remark = Saved.DumpRemark(entry.Key, entry.Type);
+            output.WriteLine(remark is null ? entry.ToDumpLine() : entry.ToDumpLine() + "\t# " + remark);
+        }
         foreach (string problem in listing.Problems)
             errors.WriteLine(problem);
         return listing.Problems.Count == 0 ? 0 : 1;

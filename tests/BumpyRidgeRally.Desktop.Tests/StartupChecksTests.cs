@@ -74,7 +74,7 @@ public sealed class StartupChecksTests : IDisposable
 
         var afterExit = Dump();
 
-        string expected = "Coins\tint\t5555" + Environment.NewLine + "odd\\tkey\tstring\ttwo\\nlines \\\\ here" + Environment.NewLine;
+        string expected = "Coins\tint\t5555" + Environment.NewLine + "odd\\tkey\tstring\ttwo\\nlines \\\\ here\t# unknown key" + Environment.NewLine;
         Assert.Equal((0, expected, ""), whileOpen);
         Assert.Equal((0, expected, ""), afterExit);
         Assert.Equal(["prefs.db", "prefs.db-shm", "prefs.db-wal"], filesWhileOpen);

@@ -132,6 +132,9 @@ public static class Saved
     /// <summary>The catalogue entry for a stored name, or null when the game never writes such a key.</summary>
     public static SavedKind? KindOf(string name) => SavedCatalog.KindOf(name);
 
+    /// <summary>The dump's remark on a stored entry (unknown key, unexpected type), or null.</summary>
+    public static string? DumpRemark(string key, string storedType) => SavedCatalog.DumpRemark(key, storedType);
+
     private static KeyFamily<IntKey> IntFamily(string word, int count) => new(word, count, n => new IntKey(n));
     private static IntKey[] Named(string prefix, string[] words, string suffix) => [.. words.Select(w => new IntKey(prefix + w + suffix))];
 }

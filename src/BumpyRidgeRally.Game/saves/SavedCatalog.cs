@@ -30,6 +30,22 @@ internal static class SavedCatalog
             _ => Array.Empty<SavedKey>(),
         });
 
+    /// <summary>
+    /// What the dump says beside a stored entry the game would not read as stored: a key the game never
+    /// writes, or a value of another type than the game reads. Null for an entry the game knows.
+    /// </summary>
+    public static string? DumpRemark(string key, string storedType)
+    {
+        if (KindOf(key) is not { } kind) return "unknown key";
+        string expected = kind switch
+        {
+            SavedKind.Float => "float",
+            SavedKind.String or SavedKind.IntArray => "string",
+            _ => "int",
+        };
+        return storedType == expected ? null : $"the game reads it as {expected}";
+    }
+
     public static SavedKind? KindOf(string name)
     {
         if (s_fixed.TryGetValue(name, out var kind)) return kind;

@@ -71,3 +71,19 @@ public sealed class SavedKeysAgreeWithRecordsTests
         }
     }
 }
+
+public sealed class DumpRemarkTests
+{
+    [Theory]
+    [InlineData("Coins", "int", null)]
+    [InlineData("Engine4", "int", null)]
+    [InlineData("VillageTheme_BestScore", "float", null)]
+    [InlineData("Rated", "int", null)]
+    [InlineData("indexList", "string", null)]
+    [InlineData("Coins", "float", "the game reads it as int")]
+    [InlineData("TotalAirTime", "int", "the game reads it as float")]
+    [InlineData("Coinz", "int", "unknown key")]
+    [InlineData("tab\tkey", "string", "unknown key")]
+    public void TheDumpRemarksOnWhatTheGameWouldNotRead(string key, string type, string? remark) =>
+        Assert.Equal(remark, Saved.DumpRemark(key, type));
+}
