@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using BumpyRidgeRally.Engine;
-using BumpyRidgeRally.Game;
 
 namespace BumpyRidgeRally.Bench;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using BumpyRidgeRally.Engine;
-using BumpyRidgeRally.Game;
 
 namespace BumpyRidgeRally.Desktop;
 
@@ -33,7 +31,7 @@ public static class Program
         using var folderLock = StartupChecks.LockFolder(dataDir, Console.Error);
         if (folderLock is null) return 1;
 
-        var warm = Prewarm.Start(Worlds.Village);
+        var warm = Prewarm.Start(WorldIndex.Village);
         // The window opens meanwhile; the race scene waits for what is still being painted.
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);

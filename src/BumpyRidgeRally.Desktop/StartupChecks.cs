@@ -1,5 +1,3 @@
-using BumpyRidgeRally.Engine;
-using BumpyRidgeRally.Game;
 
 namespace BumpyRidgeRally.Desktop;
 

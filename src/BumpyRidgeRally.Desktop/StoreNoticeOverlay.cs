@@ -1,7 +1,6 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 using Raylib_cs;
-using Color = BumpyRidgeRally.Engine.Color;
+using Color = BumpyRidgeRally.Engine.Core.Color;
 
 namespace BumpyRidgeRally.Desktop;
 

@@ -1,4 +1,3 @@
-using BumpyRidgeRally.Engine;
 using Raylib_cs;
 
 namespace BumpyRidgeRally.Desktop;

@@ -1,4 +1,3 @@
-using BumpyRidgeRally.Engine;
 using Microsoft.Data.Sqlite;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 using Xunit;
 
 namespace BumpyRidgeRally.Desktop.Tests;

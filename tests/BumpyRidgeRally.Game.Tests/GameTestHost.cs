@@ -1,4 +1,3 @@
-using BumpyRidgeRally.Engine;
 using BumpyRidgeRally.Testing;
 
 namespace BumpyRidgeRally.Game.Tests;

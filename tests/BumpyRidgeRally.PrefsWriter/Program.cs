@@ -1,4 +1,3 @@
-using BumpyRidgeRally.Engine;
 using BumpyRidgeRally.PrefsWriter;
 
 // Writes to a store frame after frame and reports each committed frame on stdout, until it is

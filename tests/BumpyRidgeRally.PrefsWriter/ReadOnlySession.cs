@@ -1,5 +1,4 @@
 using System.Globalization;
-using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.PrefsWriter;
 

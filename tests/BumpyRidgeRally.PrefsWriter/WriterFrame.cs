@@ -1,4 +1,3 @@
-using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.PrefsWriter;
 

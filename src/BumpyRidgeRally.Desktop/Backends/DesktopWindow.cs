@@ -1,8 +1,7 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 using Raylib_cs;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// The game window with its render, audio and input backends. One at a time per process.

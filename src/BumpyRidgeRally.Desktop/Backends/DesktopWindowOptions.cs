@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>How <see cref="DesktopWindow.TryOpen"/> opens the game window.</summary>
 public sealed record DesktopWindowOptions

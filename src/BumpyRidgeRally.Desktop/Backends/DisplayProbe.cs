@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// Checks there is a display to open before raylib tries: its Linux build (X11 through GLFW) carries on

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// Controller mappings handed to raylib at start-up, in the SDL game controller line format

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>Asks the current OpenGL context what it runs on.</summary>
 internal static unsafe class GlInfo

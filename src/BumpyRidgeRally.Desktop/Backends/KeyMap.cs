@@ -1,7 +1,6 @@
-using BumpyRidgeRally.Engine;
 using Raylib_cs;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>The engine's key and pad button codes in raylib's terms, as lookup tables indexed by the engine value.</summary>
 internal static class KeyMap

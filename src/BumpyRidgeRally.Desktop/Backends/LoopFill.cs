@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>Copies a clip into stream chunks, wrapping to the start for loops.</summary>
 internal static class LoopFill

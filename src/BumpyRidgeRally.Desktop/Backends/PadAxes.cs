@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>Shaping of raw gamepad axes into the values the game reads.</summary>
 internal static class PadAxes

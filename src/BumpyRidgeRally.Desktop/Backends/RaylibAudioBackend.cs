@@ -1,8 +1,7 @@
 using System.Runtime.CompilerServices;
-using BumpyRidgeRally.Engine;
 using Raylib_cs;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// Sound through raylib's mixer. Each clip is converted to a raylib sound once and voices play aliases of

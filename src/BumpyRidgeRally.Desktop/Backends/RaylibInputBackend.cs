@@ -1,8 +1,7 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 using Raylib_cs;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// Keyboard, mouse and the first gamepad through raylib. Render pixels are raylib's screen coordinates

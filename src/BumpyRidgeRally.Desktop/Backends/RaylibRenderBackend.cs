@@ -1,11 +1,10 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 using Raylib_cs;
-using Color = BumpyRidgeRally.Engine.Color;
+using Color = BumpyRidgeRally.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
-using Texture2D = BumpyRidgeRally.Engine.Texture2D;
+using Texture2D = BumpyRidgeRally.Engine.Rendering.Texture2D;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// Draws through raylib's batched immediate mode (rlgl) in screen pixels. Everything blends premultiplied:

@@ -1,7 +1,6 @@
-using BumpyRidgeRally.Engine;
 using Raylib_cs;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// One playing instance of a clip. One-shots play a sound alias (mixed by raylib, no refilling needed);

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// A guess, before any window exists, whether OpenGL will be a software rasteriser: the Mesa switches that

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>Finds a TrueType sans face on the machine: fontconfig first, then the usual install paths.</summary>
 internal static class SystemFonts

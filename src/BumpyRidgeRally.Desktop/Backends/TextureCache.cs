@@ -1,8 +1,8 @@
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
-using Texture2D = BumpyRidgeRally.Engine.Texture2D;
+using Texture2D = BumpyRidgeRally.Engine.Rendering.Texture2D;
 
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// GPU copies of the game's textures, keyed by <see cref="Texture2D.Id"/>. Pixels go up premultiplied so

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Desktop;
+namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
 /// One analogue trigger. Some drivers report a trigger as 0 (half pressed once mapped to 0..1) until it

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>How a draw combines with what is already on the canvas.</summary>
 public enum BlendMode

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>Gaussian blur approximated by three box passes each way (zero beyond the edges).</summary>
 internal static class BoxBlur

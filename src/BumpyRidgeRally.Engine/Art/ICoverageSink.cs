@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>Receives one pixel row of shape coverage (0..1 per pixel) at a time.</summary>
 internal interface ICoverageSink

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>
 /// What fills a shape: a flat colour or a gradient. Gradient geometry is in the same coordinates as the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>
 /// A software canvas for procedural art: antialiased vector shapes, gradients, transforms and soft

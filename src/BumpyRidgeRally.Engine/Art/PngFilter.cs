@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>The five PNG scanline filters, for 4-byte pixels.</summary>
 internal static class PngFilter

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>Writes textures as 8-bit RGBA PNG files, for looking at generated art and for tools.</summary>
 public static class PngWriter

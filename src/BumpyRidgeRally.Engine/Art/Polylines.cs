@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>Flattened contours: one shared point list, reused between draws to avoid garbage.</summary>
 internal sealed class Polylines

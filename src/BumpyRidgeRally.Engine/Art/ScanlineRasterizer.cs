@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>
 /// Nonzero-winding polygon coverage. Each pixel row is sampled on <see cref="SubRows"/> sub-scanlines;

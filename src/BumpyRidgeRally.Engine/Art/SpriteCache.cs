@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>
 /// Painted art, shared by every host and thread: each name is painted once, by the first caller

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>
 /// Turns polylines into the outline of a round-jointed, round-capped stroke. Rather than tracing offset

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Audio;
 
 /// <summary>A mono sound made by the game: 32-bit float samples in -1..1.</summary>
 public sealed class AudioClip

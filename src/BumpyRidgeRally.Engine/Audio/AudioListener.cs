@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Audio;
 
 /// <summary>Sound groups the player can set apart (the device has no mixer of its own).</summary>
 public enum AudioGroup { Effects, Music, Engine }

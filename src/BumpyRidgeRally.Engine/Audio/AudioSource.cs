@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Audio;
 
 /// <summary>Plays a clip with its own volume and pitch; the group and master volume apply on top.</summary>
 public sealed class AudioSource : Component

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Audio;
 
 /// <summary>What the engine needs from a sound device.</summary>
 public interface IAudioBackend

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>A linear RGBA colour with components 0..1, straight (not premultiplied) alpha.</summary>
 [StructLayout(LayoutKind.Sequential)]

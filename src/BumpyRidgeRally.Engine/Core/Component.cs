@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>
 /// A behaviour attached to a <see cref="GameObject"/>. Override only the hooks you use; the frame loop

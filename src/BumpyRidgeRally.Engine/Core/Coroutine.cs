@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>Handle of a running routine; stop it through its owner's StopCoroutine.</summary>
 public sealed class Coroutine

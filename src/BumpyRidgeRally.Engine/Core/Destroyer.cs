@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>Objects waiting to be destroyed: at the end of the frame, or once a delay has passed.</summary>
 internal sealed class Destroyer

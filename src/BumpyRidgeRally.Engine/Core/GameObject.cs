@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>A named, tagged node of a scene: a transform plus behaviour components.</summary>
 public sealed class GameObject : EngineObject

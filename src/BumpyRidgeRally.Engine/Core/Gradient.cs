@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>Colours at positions 0..1, blended straight between neighbours (colour over time, over a shape).</summary>
 public sealed class Gradient

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>A read-only view of a list (children, components); <c>foreach</c> over it allocates nothing.</summary>
 public readonly struct ListView<T>(List<T> items) : IReadOnlyList<T>

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>The game's log: lines go to standard error (and to the current host's optional sink); they carry no behaviour.</summary>
 public static class Log

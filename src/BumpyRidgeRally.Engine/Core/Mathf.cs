@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>Float maths helpers in the game's units (degrees at the game's side).</summary>
 public static class Mathf

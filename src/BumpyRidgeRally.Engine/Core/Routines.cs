@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>Runs routines and delayed calls at their points of the frame.</summary>
 internal sealed class Routines

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>Frame clock of the running game (the current host's). Written only by the frame loop.</summary>
 #pragma warning disable IDE1006 // the clock reads like the rest of the scene API: Time.deltaTime

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>
 /// Position, rotation (degrees about z, counter-clockwise) and scale of an object, local to its parent.

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>Wait this many seconds of scaled game time (halted while the time scale is 0).</summary>
 public sealed class WaitForSeconds(float seconds)

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Hosting;
 
 /// <summary>Where the player's saved state lives on each desktop.</summary>
 public static class DataFolder

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Hosting;
 
 /// <summary>
 /// Runs the game's frames over a set of backends. The desktop host feeds it real frame times from the

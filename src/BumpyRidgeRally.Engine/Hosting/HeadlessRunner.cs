@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Hosting;
 
 /// <summary>Runs a host without a window, as fast as it can, on a fixed frame time.</summary>
 public static class HeadlessRunner

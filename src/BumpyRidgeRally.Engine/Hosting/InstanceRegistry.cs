@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Hosting;
 
 /// <summary>
 /// The game's class-wide instances and values of one host, one slot per type: <c>GameManager.instance</c>

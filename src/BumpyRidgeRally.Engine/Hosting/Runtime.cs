@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Hosting;
 
 /// <summary>
 /// Everything a running game has, in one place: scenes, lifecycle, routines, physics, drawing, sound,
@@ -31,9 +31,9 @@ public sealed class Runtime
     public IInputBackend InputBackend { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
-    /// <summary>The frame clock behind <see cref="Engine.Time"/>.</summary>
+    /// <summary>The frame clock behind <see cref="BumpyRidgeRally.Engine.Core.Time"/>.</summary>
     public Clock Time { get; } = new();
-    /// <summary>Settings and notifications behind <see cref="Engine.Application"/>.</summary>
+    /// <summary>Settings and notifications behind <see cref="BumpyRidgeRally.Engine.Hosting.Application"/>.</summary>
     public ApplicationState Application { get; } = new();
     /// <summary>The preference store behind <see cref="PlayerPrefs"/>.</summary>
     public PrefsStore Prefs { get; } = new();

@@ -2,7 +2,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using NVec = System.Numerics.Vector2;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Physics;
 
 /// <summary>An open line of segments (ground surfaces): one-sided thickness is not needed, wheels ride on it.</summary>
 public sealed class EdgeCollider2D : Collider2D

@@ -2,7 +2,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Physics;
 
 /// <summary>A pin between two bodies, with optional angle limits (degrees) and motor (degrees per second).</summary>
 public sealed class HingeJoint2D : Joint2D

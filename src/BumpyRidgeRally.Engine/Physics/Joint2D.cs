@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using NVec = System.Numerics.Vector2;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Physics;
 
 /// <summary>
 /// Base of the joints: sits on the object with the first body and connects it to <see cref="ConnectedBody"/>.

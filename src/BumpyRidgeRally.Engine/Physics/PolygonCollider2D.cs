@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using NVec = System.Numerics.Vector2;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Physics;
 
 /// <summary>A closed outline; concave or large outlines are split into convex pieces.</summary>
 public sealed class PolygonCollider2D : Collider2D

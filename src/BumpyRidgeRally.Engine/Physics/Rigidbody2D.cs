@@ -2,7 +2,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using NVec = System.Numerics.Vector2;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Physics;
 
 /// <summary>
 /// A physics body driving its object's transform. Colliders on the object and below it (down to the next

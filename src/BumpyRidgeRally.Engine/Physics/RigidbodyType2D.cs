@@ -1,3 +1,3 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Physics;
 
 public enum RigidbodyType2D { Dynamic, Kinematic, Static }

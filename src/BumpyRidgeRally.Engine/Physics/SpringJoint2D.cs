@@ -2,7 +2,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Physics;
 
 /// <summary>A spring keeping two anchors at a distance (metres), with frequency (hertz) and damping.</summary>
 public sealed class SpringJoint2D : Joint2D

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>An orthographic camera: it sees <see cref="OrthographicSize"/> metres above and below its centre.</summary>
 public sealed class Camera : Component

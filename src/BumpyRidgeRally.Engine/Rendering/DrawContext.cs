@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>World drawing for one frame: maps world points to render pixels and hands shapes to the backend.</summary>
 public sealed class DrawContext

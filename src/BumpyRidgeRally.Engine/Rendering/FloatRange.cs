@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>A value picked at random between <see cref="Min"/> and <see cref="Max"/>; a plain float converts to a fixed one.</summary>
 public readonly record struct FloatRange(float Min, float Max)

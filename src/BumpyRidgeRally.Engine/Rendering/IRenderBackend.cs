@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>
 /// What the engine needs from a graphics device. Every coordinate handed over is already in render

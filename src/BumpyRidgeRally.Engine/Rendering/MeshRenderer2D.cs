@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>A filled triangle mesh in the object's local space (ground, water, shapes).</summary>
 public sealed class MeshRenderer2D : Renderer

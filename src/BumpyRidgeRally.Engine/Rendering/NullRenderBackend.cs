@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>The headless backend: draws nothing, measures text with a fixed advance, counts calls.</summary>
 public sealed class NullRenderBackend(int width = 1280, int height = 720) : IRenderBackend

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>One live particle; position and velocity are in the emitter's simulation space.</summary>
 internal struct Particle

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>A small seeded generator (xorshift32) so an emitter repeats itself exactly for the same seed.</summary>
 internal struct ParticleRandom

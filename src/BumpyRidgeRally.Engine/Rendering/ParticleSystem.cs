@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>
 /// A particle emitter: dust, smoke, sparkles, snow, debris. Particles live in a fixed array sized by

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>Something drawn in the world, ordered by sorting layer, then order within the layer.</summary>
 public abstract class Renderer : Component

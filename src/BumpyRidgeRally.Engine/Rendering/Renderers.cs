@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>The live renderers; each frame they are sorted by layer and order and drawn.</summary>
 internal sealed class Renderers

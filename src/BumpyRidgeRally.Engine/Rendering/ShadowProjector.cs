@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>
 /// Lays a soft shadow on whatever ground lies below it: a ray goes straight down from the object and the

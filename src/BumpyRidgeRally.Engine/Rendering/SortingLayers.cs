@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>The named drawing layers, back to front. Unknown names sort with "Default".</summary>
 public static class SortingLayers

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>
 /// An RGBA8 image made by the game (straight alpha, rows top to bottom). The render backend uploads it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Rendering;
 
 /// <summary>A line of text standing in the world (signs, name tags), upright, sized in metres.</summary>
 public sealed class WorldText : Renderer

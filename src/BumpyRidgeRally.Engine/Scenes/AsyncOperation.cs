@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Scenes;
 
 /// <summary>A scene loading in the background. Progress stops at 0.9 until activation is allowed.</summary>
 public sealed class AsyncOperation

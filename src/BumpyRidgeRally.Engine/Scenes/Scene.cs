@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Scenes;
 
 /// <summary>A loaded scene: its name, build position and root objects.</summary>
 public sealed class Scene

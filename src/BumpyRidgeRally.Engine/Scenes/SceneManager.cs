@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Scenes;
 
 /// <summary>
 /// The build list of scenes (builder functions) and the one active scene. Loads happen at the end of the

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>
 /// Keeps the write-ahead log short without stalling the frame: every so many commits a worker

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>
 /// One running game per data folder: each copy would otherwise write back its own idea of the save

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>One stored preference as text, for the <c>--prefs-dump</c> listing.</summary>
 /// <param name="Key">The key.</param>

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>Type tag of a stored preference. The numbers are written to prefs.db: never renumber.</summary>
 internal enum PrefType : byte

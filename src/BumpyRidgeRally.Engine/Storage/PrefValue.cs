@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>
 /// One typed preference value. Floats are kept as their IEEE-754 bits so that -0, NaN payloads and

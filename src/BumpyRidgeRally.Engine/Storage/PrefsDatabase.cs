@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>
 /// The prefs.db file: one connection kept open for the session, with its commands prepared once so

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>Sets an unreadable prefs.db aside (with its -wal, -journal and -shm) so a fresh one can take its place.</summary>
 internal static partial class PrefsFileRecovery

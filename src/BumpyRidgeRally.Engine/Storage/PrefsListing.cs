@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>
 /// What a data folder's store holds, read without changing anything there: no folder or store is

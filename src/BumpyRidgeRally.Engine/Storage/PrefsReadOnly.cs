@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>
 /// Reads prefs.db without writing anything beside it: for a folder the game may not write to, and for

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>What a load of prefs.db found besides the values.</summary>
 internal sealed class PrefsLoadReport

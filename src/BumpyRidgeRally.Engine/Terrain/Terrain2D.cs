@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Terrain;
 
 /// <summary>
 /// One piece of ground: a height curve over local x 0..<see cref="width"/> (origin at the left end), drawn

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Terrain;
 
 /// <summary>
 /// A ground height function: keys joined by a monotone cubic (Steffen's tangents, so the curve never

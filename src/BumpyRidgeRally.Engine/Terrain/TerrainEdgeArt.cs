@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Terrain;
 
 /// <summary>
 /// The grass strip's texture: a light rim along the top, the body colour, a darker underside and a

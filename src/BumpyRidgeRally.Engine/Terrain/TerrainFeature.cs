@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Terrain;
 
 /// <summary>
 /// A shape added on top of a ground curve at one place (it is not repeated): from <paramref name="X"/>

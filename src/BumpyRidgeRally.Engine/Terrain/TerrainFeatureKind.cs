@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Terrain;
 
 /// <summary>The profile of a <see cref="TerrainFeature"/>.</summary>
 public enum TerrainFeatureKind

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Terrain;
 
 /// <summary>
 /// A point of a ground curve: <paramref name="X"/> 0..1 along one repetition, height in metres. Slopes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.Terrain;
 
 /// <summary>Turns a ground curve into its outline, the filled soil mesh and the grass strip.</summary>
 internal static class TerrainMesher

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>
 /// Bool and trigger parameters driving small tweens. A bool motion eases a 0..1 value toward its

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>
 /// A push button: press (pointer or submit key down on it), release (let go after pressing it) and click

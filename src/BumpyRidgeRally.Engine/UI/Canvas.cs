@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>
 /// A screen canvas: its children are laid out in a reference space (1920×1080 by default) that scales

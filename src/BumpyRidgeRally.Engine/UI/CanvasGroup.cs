@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>Fades a UI subtree and can make it ignore the pointer.</summary>
 public sealed class CanvasGroup : Component

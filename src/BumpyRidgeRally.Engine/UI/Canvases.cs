@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>Lays out and draws every canvas over the world, and answers which element is under a point.</summary>
 internal sealed class Canvases

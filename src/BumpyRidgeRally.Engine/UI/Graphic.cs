@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>Something drawn on a canvas inside its rect.</summary>
 public abstract class Graphic : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>
 /// A UI component that follows the pointer while it is held after pressing on it (or on something below

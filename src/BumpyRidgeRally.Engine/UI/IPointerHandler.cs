@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>A UI component that hears the pointer (mouse) pressing, releasing and clicking on it.</summary>
 public interface IPointerHandler

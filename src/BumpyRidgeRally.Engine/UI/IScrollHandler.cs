@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>A UI component that hears the mouse wheel while the pointer is over it.</summary>
 public interface IScrollHandler

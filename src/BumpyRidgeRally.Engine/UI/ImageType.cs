@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>How an image covers its rect: one stretched quad, or nine with the sprite's border kept at size.</summary>
 public enum ImageType { Simple, Sliced }

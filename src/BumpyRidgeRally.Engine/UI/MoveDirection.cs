@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>A keyboard or pad direction for moving focus (or nudging a focused slider).</summary>
 public enum MoveDirection { Left, Right, Up, Down }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>Draws a sprite as nine quads: corners at their own size, edges stretched one way, the middle both.</summary>
 internal static class NineSlice

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>
 /// A vertical or horizontal row of items in a clipped viewport (this element). It lays out the active

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>
 /// A value between a minimum and a maximum, shown by a fill image and a handle. When interactable the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>An on/off switch: a click flips it, and its checkmark shows while on (popping in).</summary>
 public sealed class Toggle : Selectable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>
 /// The widget art, painted once on first use. Rounded shapes carry a <see cref="Sprite.Border"/> so a

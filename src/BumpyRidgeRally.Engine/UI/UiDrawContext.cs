@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>Canvas drawing for one frame: the backend and the reference-to-pixel scale.</summary>
 public sealed class UiDrawContext

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Engine;
+namespace BumpyRidgeRally.Engine.UI;
 
 /// <summary>
 /// Keyboard (and pad) focus on the front-most open <see cref="UiPanel"/>: arrows move it spatially, Tab

@@ -1,7 +1,6 @@
 using System.Collections;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race;
 
 /// <summary>
 /// The driver's head: touching the ground ends the run for the player (the lost menu follows) and takes

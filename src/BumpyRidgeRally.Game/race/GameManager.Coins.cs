@@ -1,7 +1,6 @@
 using System.Collections;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race;
 
 public sealed partial class GameManager
 {

@@ -1,7 +1,6 @@
 using System.Collections;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race;
 
 public sealed partial class GameManager
 {
@@ -177,7 +176,7 @@ public sealed partial class GameManager
     {
         GotRevived();
         int world = Saved.SelectedLevel.Get();
-        int id = world == Worlds.Winter ? Saved.SpecialCarID.Get() : Saved.SelectedCar.Get();
+        int id = world == WorldIndex.Winter ? Saved.SpecialCarID.Get() : Saved.SelectedCar.Get();
         RemovePlayerVehicle(GameObject.Find("/Players/" + Saved.Car[id].Name + "(Clone)"));
         int c = Saved.NextRoadCar.Get();
         DistanceTemp = Checkpoints.Distance(c);

@@ -1,7 +1,6 @@
 using System.Collections;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race;
 
 public sealed partial class GameManager
 {
@@ -186,7 +185,7 @@ public sealed partial class GameManager
     public void GameOverInfo()
     {
         CoinOverTXT?.SetNumber(Saved.Coins.Get());
-        themeNameSet?.SetText(Worlds.SummaryName(Saved.SelectedLevel.Get()));
+        themeNameSet?.SetText(WorldIndex.SummaryName(Saved.SelectedLevel.Get()));
         int car = Saved.SelectedCar.Get();
         if (car >= 0 && car < carList.Count && carList[car] is { } sprite && currentCar is not null) currentCar.Sprite = sprite;
         int r = (int)MathF.Floor(DistanceTemp);

@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race;
 
 /// <summary>
 /// The one controller of a race scene: distance (the score), samosas, milestones and records, the
@@ -164,15 +163,15 @@ public sealed partial class GameManager : Component
         if (instance == this) instance = null;
     }
 
-    public void GetCurrentTheme() => currTheme = Worlds.ThemeName(Saved.SelectedLevel.Get());
+    public void GetCurrentTheme() => currTheme = WorldIndex.ThemeName(Saved.SelectedLevel.Get());
 
-    public void GetCurrentCar() => currCar = Worlds.CarName(Saved.SelectedCar.Get());
+    public void GetCurrentCar() => currCar = WorldIndex.CarName(Saved.SelectedCar.Get());
 
     /// <summary>Binds the player's vehicle once the start line has made it; run again on restart and revive.</summary>
     public System.Collections.IEnumerator SceneStart()
     {
         var snow = Camera.Main?.GetComponent<SmoothFollow2D>()?.christMassEffect;
-        snow?.SetActive(Saved.SelectedLevel.Get() == Worlds.Winter);
+        snow?.SetActive(Saved.SelectedLevel.Get() == WorldIndex.Winter);
         characterID = Saved.CharacterID.Get();
         fuelFinished = false;
         fuelFinishing = false;
@@ -188,7 +187,7 @@ public sealed partial class GameManager : Component
         int world = Saved.SelectedLevel.Get();
         if (player is not null)
         {
-            float vol = world == Worlds.Winter ? 0.3f : Saved.EngineVolume.Get();
+            float vol = world == WorldIndex.Winter ? 0.3f : Saved.EngineVolume.Get();
             var own = player.GameObject.GetComponent<AudioSource>();
             if (own is not null) own.Volume = vol;
             var parentSource = player.Parent?.GameObject.GetComponent<AudioSource>();

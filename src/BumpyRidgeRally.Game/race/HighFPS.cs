@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race;
 
 /// <summary>A decoration only fast machines show: it hides itself at 50 frames per second or less.</summary>
 public sealed class HighFPS : Component

@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race;
 
 /// <summary>
 /// Leaving or retrying a race: keeps the world's best distance, then changes scene. The buttons call the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Saves;
 
 /// <summary>
 /// Keys composed from a word and an index with nothing between ("Engine" and 3 give "Engine3"). Keys for

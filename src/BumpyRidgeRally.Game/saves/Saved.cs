@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Saves;
 
 /// <summary>
 /// Every key the game keeps in the preference store: its name, what it holds and what a missing key

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Saves;
 
 /// <summary>The list behind <see cref="Saved"/>: every fixed key and every composed family, for lookups by name.</summary>
 internal static class SavedCatalog

@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Saves;
 
 /// <summary>What a saved key holds, as the store and the dump name it.</summary>
 public enum SavedKind { Int, Float, String, Bool, IntArray }

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Terrain;
 
 /// <summary>
 /// Lays the world's ground pieces three at a time (left, middle, right) ahead of the player's vehicle,

@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>
 /// Drives the player's vehicle like a careful player, through the same pedals a player presses: gas on

@@ -1,7 +1,6 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 public sealed partial class CarController
 {

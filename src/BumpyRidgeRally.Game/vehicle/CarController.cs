@@ -1,7 +1,6 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>
 /// Drives one vehicle: pedals to motor speed, the ground probe, spinning in the air, flips and air time

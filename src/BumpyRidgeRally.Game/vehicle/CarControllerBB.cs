@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>
 /// A simpler vehicle controller for test grounds: reads the horizontal axis (keys or stick) or its own

@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>The vehicle's look: which renderers show the wheels and the painted body.</summary>
 public sealed class CarCustomizationLoader : Component

@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>
 /// The pedals: the on-screen gas and brake buttons, the keyboard (Right/D gas, Left/A brake) and a

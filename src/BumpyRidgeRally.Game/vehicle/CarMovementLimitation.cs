@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>Keeps a blocking volume trailing 50 metres behind this object.</summary>
 public sealed class CarMovementLimitation : Component

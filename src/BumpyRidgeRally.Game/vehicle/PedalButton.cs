@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>An on-screen pedal: held while the mouse button is down on it.</summary>
 public sealed class PedalButton : Component, IPointerHandler

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Text.Json;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>
 /// A vehicle's live set-up: the stored upgrade levels become its motor, speed limit, air torque and the
@@ -70,7 +69,7 @@ public sealed class UpgradeLoader : Component
     private IEnumerator EngineRoutine()
     {
         yield return new WaitForSeconds(0.25f);
-        if (Saved.SelectedLevel.Get() != Worlds.Winter) engineStart?.Play();
+        if (Saved.SelectedLevel.Get() != WorldIndex.Winter) engineStart?.Play();
         yield return new WaitForSeconds(audioWait);
         engineSound?.Play();
     }

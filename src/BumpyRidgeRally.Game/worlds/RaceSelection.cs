@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
 /// What a race races, decided from the records: the stored "SelectedLevel" and "SelectedCar" when they

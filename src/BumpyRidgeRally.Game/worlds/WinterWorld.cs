@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
 /// World 4, the seasonal Winter world: named, measured and scored; its race switches from the Village
@@ -7,6 +7,6 @@ namespace BumpyRidgeRally.Game;
 public static class WinterWorld
 {
     public static WorldRecord Record { get; } = new(
-        Worlds.Winter, "Winter", "WinterTheme", "HILL THEME", "HILLS", OpenedLine: null,
-        Length: 10000, WorldRecord.StandardRevivePrices, Music: [Worlds.Village, Worlds.Winter], Ground: null);
+        WorldIndex.Winter, "Winter", "WinterTheme", "HILL THEME", "HILLS", OpenedLine: null,
+        Length: 10000, WorldRecord.StandardRevivePrices, Music: [WorldIndex.Village, WorldIndex.Winter], Ground: null);
 }

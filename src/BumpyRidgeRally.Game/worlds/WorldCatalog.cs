@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
 /// Every world in index order. Adding a world is adding its record here (and its art and ground); the
@@ -9,7 +9,7 @@ public static class WorldCatalog
     public static IReadOnlyList<WorldRecord> All { get; } =
         [VillageWorld.Record, TownWorld.Record, JungleWorld.Record, HillsWorld.Record, WinterWorld.Record];
 
-    public static WorldRecord Village => All[Worlds.Village];
+    public static WorldRecord Village => All[WorldIndex.Village];
 
     /// <summary>The record of world <paramref name="index"/>, or null for an index no world has.</summary>
     public static WorldRecord? Find(int index) => (uint)index < (uint)All.Count ? All[index] : null;

@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
 /// What only a world with a built course has: its ground pieces and what lies on them, its sky and its

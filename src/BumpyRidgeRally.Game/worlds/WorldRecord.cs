@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
 /// Everything the game knows about one world. The race scene, the saved keys and the summaries read it;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 
@@ -27,7 +26,7 @@ public sealed class RaceEndTests
         using var f = Race(() => PlayerPrefs.SetInt("SelectedLevel", world));
         f.Gm.LevelCompleteScore(world);
         f.Gm.LevelComplete();
-        Assert.Equal(best, PlayerPrefs.GetFloat(Worlds.BestScoreKey(world)!, 0));
+        Assert.Equal(best, PlayerPrefs.GetFloat(WorldIndex.BestScoreKey(world)!, 0));
         Assert.Equal(next, PlayerPrefs.GetInt("SelectedLevel", -1));
         if (shopKey is not null)
         {

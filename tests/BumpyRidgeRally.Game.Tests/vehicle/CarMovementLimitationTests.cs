@@ -1,5 +1,4 @@
 using System.Numerics;
-using BumpyRidgeRally.Engine;
 
 namespace BumpyRidgeRally.Game.Tests;
 

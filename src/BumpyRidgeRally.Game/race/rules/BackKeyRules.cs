@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>The back key and the app pause: when each pauses, resumes or leaves.</summary>
 public static class BackKeyRules

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>
 /// Counts the race adds to (samosas, collections, revive counters): a sum past the integer limit stays

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>A world's best distance only ever goes up.</summary>
 public static class BestDistance

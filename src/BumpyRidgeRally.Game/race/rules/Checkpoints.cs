@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>Revive checkpoints: one every milestone; a downed driver restarts just past the last one passed.</summary>
 public static class Checkpoints

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>
 /// The fuel rules: a plain number of units burnt a tick at a time, a warning near the bottom, empty at 0.

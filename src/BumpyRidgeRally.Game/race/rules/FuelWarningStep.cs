@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>The low-fuel warning's move in one frame.</summary>
 public enum FuelWarningStep

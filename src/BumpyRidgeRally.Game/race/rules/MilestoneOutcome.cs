@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>
 /// A reached milestone: its index, whether it is the world's new best, the award (0 for none) with its

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>
 /// Distance and the 500 m milestones: what a milestone pays and whether it is a new record for the world.

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>The finish table: each world's full length and what finishing it opens.</summary>
 public static class RaceEndUnlocks

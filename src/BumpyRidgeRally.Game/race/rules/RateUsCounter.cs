@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>The rate-us prompt: in the later scenes every sixth driver-down asks for a rating.</summary>
 public static class RateUsCounter

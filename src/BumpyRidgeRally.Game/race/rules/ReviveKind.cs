@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>How a revive was paid for.</summary>
 public enum ReviveKind

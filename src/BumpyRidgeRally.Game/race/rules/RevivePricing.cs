@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>
 /// What the n-th paid revive of a race costs. The scene sets the price list; past its end the last price

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>
 /// The wall that stops a vehicle rolling far back: up once it is 40 m or more behind its best, 20 m

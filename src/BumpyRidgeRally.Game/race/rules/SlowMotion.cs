@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>The slow motion after a driver-down: 0.45 at 60 frames a second, frozen at 30 or slower.</summary>
 public static class SlowMotion

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Race.Rules;
 
 /// <summary>
 /// What finishing a world unlocks: the shop and ownership keys set to 1 (none for the last worlds), the

@@ -1,4 +1,4 @@
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle.Records;
 
 /// <summary>
 /// A vehicle's value at each stored upgrade level (index 0 is the unupgraded vehicle), and the samosa

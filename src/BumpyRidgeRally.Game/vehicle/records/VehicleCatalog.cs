@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle.Records;
 
 /// <summary>
 /// Every vehicle in index order. Adding a vehicle is adding its record here with its art and template;
@@ -19,7 +18,7 @@ public static class VehicleCatalog
             Rotate: [140, 150, 160, 170, 180, 190],
             Fuel: [0.27f, 0.3f, 0.33f, 0.36f, 0.39f, 0.42f],
             Prices: null),
-        Game.MonsterTruck.Car0);
+        BumpyRidgeRally.Game.Vehicle.Templates.MonsterTruck.Car0);
 
     public static IReadOnlyList<VehicleRecord> All { get; } =
     [

@@ -1,7 +1,6 @@
 using System.Globalization;
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle.Records;
 
 /// <summary>
 /// Everything the game knows about one vehicle. The start line makes the player's vehicle from its

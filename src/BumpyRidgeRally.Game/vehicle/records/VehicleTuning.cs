@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Vehicle.Records;
 
 /// <summary>How a vehicle drives before any upgrade: the controller's base values and its physical build.</summary>
 /// <param name="MotorPower">Motor target, degrees per second.</param>

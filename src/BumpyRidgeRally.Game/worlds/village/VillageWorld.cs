@@ -1,6 +1,5 @@
-using BumpyRidgeRally.Engine;
 
-namespace BumpyRidgeRally.Game;
+namespace BumpyRidgeRally.Game.Worlds.Village;
 
 /// <summary>
 /// World 0, the Village, always open: 3000 m of farmland, checkpoints every 500 m, fuel cans about every
@@ -43,6 +42,6 @@ public static class VillageWorld
         MilePostAt: 250f);
 
     public static WorldRecord Record { get; } = new(
-        Worlds.Village, "Village", "VillageTheme", "VILLAGE THEME", "VILLAGE", OpenedLine: null,
-        Length: 3000, WorldRecord.StandardRevivePrices, Music: [Worlds.Village], Ground);
+        WorldIndex.Village, "Village", "VillageTheme", "VILLAGE THEME", "VILLAGE", OpenedLine: null,
+        Length: 3000, WorldRecord.StandardRevivePrices, Music: [WorldIndex.Village], Ground);
 }

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace BumpyRidgeRally.Game.Backdrop;
+
+/// <summary>A vertical colour gradient that always fills the camera's view (the sky).</summary>
+public sealed class CameraBackdrop : Component
+{
+    private MeshRenderer2D? _mesh;
+    private Camera? _cam;
+
+    public void Set(Color top, Color bottom)
+    {
+        _mesh = GameObject.AddComponent<MeshRenderer2D>();
+        _mesh.SortingLayerName = "Background";
+        _mesh.SortingOrder = -1000;
+        _mesh.Colors = [bottom, bottom, top, top];
+        _mesh.Indices = [0, 1, 2, 0, 2, 3];
+        _mesh.Vertices = new Vector2[4];
+    }
+
+    protected override void LateUpdate()
+    {
+        _cam ??= GetComponentInParent<Camera>();
+        if (_cam is null || _mesh is null) return;
+        // Local to the camera: a rectangle a little larger than the view.
+        float h = _cam.OrthographicSize * 1.05f, w = h * _cam.Aspect * 1.05f;
+        var v = _mesh.Vertices;
+        v[0] = new Vector2(-w, -h);
+        v[1] = new Vector2(w, -h);
+        v[2] = new Vector2(w, h);
+        v[3] = new Vector2(-w, h);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace BumpyRidgeRally.Game.Backdrop;
+
+/// <summary>
+/// A backdrop strip repeated side by side across the main camera's view, sliding at a fraction of the
+/// camera's speed. It keeps its place on screen when the camera zooms, and an optional skirt fills the
+/// view below it so no sky shows under the hills.
+/// </summary>
+public sealed class ParallaxLayer : Component
+{
+    /// <summary>Seamless tile, pivot at its bottom left.</summary>
+    public Sprite? sprite;
+    /// <summary>How much of the camera's horizontal motion the layer follows: 1 pins it to the screen, 0 to the world.</summary>
+    public float factor = 0.9f;
+    /// <summary>How much of the camera's vertical motion it follows.</summary>
+    public float verticalFactor = 0.92f;
+    /// <summary>Height of the tiles' bottom edge in the view (0 bottom, 1 top) with the camera at <see cref="referenceY"/>.</summary>
+    public float horizon = 0.35f;
+    public float referenceY;
+    /// <summary>Camera half-height at which the tiles have their own size.</summary>
+    public float referenceHalfHeight = 16f;
+    public Color? skirt;
+    public string sortingLayer = "Background";
+    public int sortingOrder;
+
+    private readonly List<SpriteRenderer> _tiles = [];
+    private MeshRenderer2D? _skirt;
+    private Camera? _cam;
+
+    protected override void LateUpdate()
+    {
+        if (!_cam.Exists()) _cam = GetComponentInParent<Camera>() ?? Camera.Main;
+        var cam = _cam;
+        if (cam is null || sprite is null) return;
+        float half = cam.OrthographicSize, halfW = half * cam.Aspect;
+        var c = cam.Transform.Position2;
+        float scale = half / referenceHalfHeight;
+        var size = sprite.Size * scale;
+        float bottom = c.Y - half + horizon * 2 * half - (c.Y - referenceY) * (1 - verticalFactor);
+
+        float origin = c.X * factor;
+        int first = (int)MathF.Floor((c.X - halfW - origin) / size.X);
+        int count = (int)MathF.Ceiling(2 * halfW / size.X) + 1;
+        while (_tiles.Count < count) _tiles.Add(NewTile());
+        for (int i = 0; i < _tiles.Count; i++)
+        {
+            var tile = _tiles[i];
+            bool used = i < count;
+            if (tile.Enabled != used) tile.Enabled = used;
+            if (!used) continue;
+            tile.Size = size;
+            tile.Transform.Position = new Vector3(origin + (first + i) * size.X, bottom, 0);
+        }
+        if (skirt is { } colour) PlaceSkirt(colour, c.X - halfW - 1, c.X + halfW + 1, bottom + size.Y * 0.02f, c.Y - half - 1);
+    }
+
+    private SpriteRenderer NewTile()
+    {
+        var go = new GameObject("Tile", Transform);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayerName = sortingLayer;
+        r.SortingOrder = sortingOrder;
+        return r;
+    }
+
+    private void PlaceSkirt(Color colour, float x0, float x1, float top, float low)
+    {
+        if (_skirt is null)
+        {
+            var go = new GameObject("Skirt", Transform);
+            _skirt = go.AddComponent<MeshRenderer2D>();
+            _skirt.SortingLayerName = sortingLayer;
+            _skirt.SortingOrder = sortingOrder;
+            _skirt.Color = colour;
+            _skirt.Indices = [0, 1, 2, 0, 2, 3];
+            _skirt.Vertices = new Vector2[4];
+        }
+        // Kept in world space: the skirt's object sits at the layer's origin.
+        var inv = _skirt.Transform.InverseTransformPoint(Vector2.Zero);
+        var v = _skirt.Vertices;
+        v[0] = new Vector2(x0, low) + inv;
+        v[1] = new Vector2(x1, low) + inv;
+        v[2] = new Vector2(x1, top) + inv;
+        v[3] = new Vector2(x0, top) + inv;
+    }
+}

@@ -1,8 +1,0 @@
-namespace BumpyRidgeRally.Game;
-
-/// <summary>Who drives a vehicle.</summary>
-public enum ControlType
-{
-    PLAYER = 0,
-    AI = 1,
-}

@@ -1,4 +1,0 @@
-namespace BumpyRidgeRally.Game;
-
-/// <summary>A race-state notification: no arguments, no result.</summary>
-public delegate void GameStateHandler();

@@ -1,9 +1,0 @@
-using BumpyRidgeRally.Engine;
-
-namespace BumpyRidgeRally.Game;
-
-/// <summary>Something that streams along with the player's vehicle (ground and background streamers).</summary>
-public interface IFollowsVehicle
-{
-    Transform? Follow { get; set; }
-}

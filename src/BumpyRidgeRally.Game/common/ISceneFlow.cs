@@ -1,7 +1,0 @@
-namespace BumpyRidgeRally.Game;
-
-/// <summary>The scene flow's way home from a race.</summary>
-public interface ISceneFlow
-{
-    void HomeMenu();
-}

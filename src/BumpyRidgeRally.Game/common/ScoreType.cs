@@ -1,8 +1,0 @@
-namespace BumpyRidgeRally.Game;
-
-/// <summary>What a pickup on the track gives.</summary>
-public enum ScoreType
-{
-    Coin = 0,
-    Fuel = 1,
-}

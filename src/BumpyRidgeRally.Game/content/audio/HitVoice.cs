@@ -1,4 +1,0 @@
-namespace BumpyRidgeRally.Game;
-
-/// <summary>Renders one unpitched hit (drum, shaker, bell jingle).</summary>
-internal delegate float[] HitVoice(int sampleRate, float velocity, uint seed);

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace BumpyRidgeRally.Game;
-
-/// <summary>A wheel arch: the circle cut out of a body's sill round a hub.</summary>
-internal readonly record struct Arch(Vector2 Hub, float Radius);

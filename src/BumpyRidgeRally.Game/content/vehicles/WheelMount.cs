@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace BumpyRidgeRally.Game;
-
-/// <summary>Where a wheel's hub sits on the chassis (local metres, y up) and how big the wheel is.</summary>
-public readonly record struct WheelMount(Vector2 Anchor, float Radius);

@@ -1,9 +1,0 @@
-using BumpyRidgeRally.Engine;
-
-namespace BumpyRidgeRally.Game;
-
-/// <summary>Hidden when the scene starts, there for others to show later.</summary>
-public sealed class ActiveOff : Component
-{
-    protected override void Start() => GameObject.SetActive(false);
-}

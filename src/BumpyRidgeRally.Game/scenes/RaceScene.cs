@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace BumpyRidgeRally.Game.Scenes;
+
+/// <summary>
+/// A race scene: camera, race manager and screen, the start marker, the ground and the player's vehicle.
+/// Everything that differs between worlds comes from the world's record.
+/// </summary>
+public static class RaceScene
+{
+    /// <summary>
+    /// Height the ground is laid at, metres: the deepest valleys stay above the fall-out line at −1.5 and a
+    /// vehicle put back at a checkpoint (at y = 20) drops only a little onto the road.
+    /// </summary>
+    public const float GroundY = 17.5f;
+
+    /// <summary>Builds the race of <paramref name="world"/>, a world with ground.</summary>
+    public static void Build(WorldRecord world)
+    {
+        var ground = world.Ground ?? throw new ArgumentException($"{world.Name} has no ground to race on", nameof(world));
+        // A stored selection the game cannot race falls back before anything reads it.
+        RaceSelection.World();
+        RaceSelection.Vehicle();
+        var cam = SceneKit.MainCamera(12, ground.Palette.Background);
+        var follow = cam.GameObject.AddComponent<SmoothFollow2D>();
+        follow.christMassEffect = Snow(cam.Transform);
+        SceneKit.SkyGradient(cam, ground.Palette.SkyTop, ground.Palette.SkyBottom);
+        Clouds(cam.Transform);
+        ground.Backdrop(cam);
+
+        var start = new GameObject("StartPoint") { Tag = "StartPoint" };
+        start.Transform.Position = new Vector3(0, GroundY + 1.8f, 0);
+
+        TrackEffects.Build();
+        var pool = new GameObject("GroundContainer");
+        var pieces = ground.BuildPieces(pool.Transform);
+        TrackMarks.AddFinish(pieces, world.FinishX, world.Index);
+        TrackMarks.AddTiltTutorial(pieces[0], ground.TiltTutorialAt);
+        TrackMarks.AddMilestone(pieces, GameManager.StartX + ground.MilePostAt);
+        VehicleLayers.SetUpRaceLayers();
+        VehicleLayers.MarkTrackTriggers(pool);
+        // Waiting pieces lie far below the world until the streamer lays them.
+        pool.Transform.Position = new Vector3(0, -2000, 0);
+        var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };
+        spawner.Transform.Position = new Vector3(0, GroundY, 0);
+        var road = spawner.AddComponent<RoadSequencial>();
+        road.thisTheme = world.Index;
+        road.groundContainer = pool.Transform;
+        road.terrains = pieces;
+
+        var control = new GameObject("ControlGRP");
+        var wall = new GameObject("BlockWall", control.Transform);
+        var wallCol = wall.AddComponent<BoxCollider2D>();
+        wallCol.Size = new Vector2(1, 60);
+        wallCol.Enabled = false;
+
+        var shadow = new GameObject("CarShadow") { Tag = "CarShadow" };
+        var proj = shadow.AddComponent<ShadowProjector>();
+        proj.Sprite = VehicleArt.Shadow;
+        proj.SortingLayerName = "Track";
+        proj.Color = Color.White.WithAlpha(0.8f);
+
+        var hud = RaceHud.Build();
+        TrackMarks.BuildTutorialOverlay(GameObject.FindWithTag("UIcanvas")!.Transform, pieces[0]);
+        var music = new GameObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Group = AudioGroup.Music;
+        source.Loop = true;
+        source.Volume = 0.55f;
+        music.AddComponent<SwitchGamePlayClip>().gamePlayClip = [.. world.Music.Select(GameSounds.MusicLoop)];
+
+        var gmObj = new GameObject("GameManager") { Tag = "GameManager" };
+        var gm = gmObj.AddComponent<GameManager>();
+        gm.blockWall = wall;
+        hud.Bind(gm);
+        gm.carResetPrice = [.. world.RevivePrices];
+
+        new GameObject("Players");
+        if (Autopilot.On) new GameObject("Autopilot").AddComponent<Autopilot>();
+        start.AddComponent<StartLineInterim>();
+    }
+
+    /// <summary>Snow falling across the view, hung on the camera; the race shows it in the Winter world only.</summary>
+    private static GameObject Snow(Transform cam)
+    {
+        var go = new GameObject("SnowEffect", cam);
+        go.Transform.LocalPosition = new Vector3(8, 26, 0);
+        var p = go.AddComponent<ParticleSystem>();
+        p.SortingLayerName = "Effects";
+        p.MaxParticles = 400;
+        p.EmissionRate = 70;
+        p.Shape = ParticleShape.Box(new Vector2(110, 2));
+        p.DirectionAngle = 260;
+        p.Spread = 25;
+        p.StartSpeed = new FloatRange(2f, 4f);
+        p.StartLifetime = new FloatRange(9f, 13f);
+        p.StartSize = new FloatRange(0.18f, 0.45f);
+        p.StartColor = Color.White.WithAlpha(0.9f);
+        p.EndColor = Color.White.WithAlpha(0.6f);
+        p.SimulationSpace = SimulationSpace.Local;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void Clouds(Transform cam)
+    {
+        // Slow parallax clouds hung on the camera.
+        var rnd = new Random(7);
+        for (int i = 0; i < 5; i++)
+        {
+            var c = new GameObject("Cloud" + i, cam);
+            c.Transform.LocalPosition = new Vector3(-30 + i * 14 + (float)rnd.NextDouble() * 5, 6 + (float)rnd.NextDouble() * 6, 0);
+            float s = 1.2f + (float)rnd.NextDouble() * 0.8f;
+            c.Transform.LocalScale = new Vector3(s, s, 1);
+            var r = c.AddComponent<SpriteRenderer>();
+            r.Sprite = HudArt.Cloud;
+            r.SortingLayerName = "Background";
+            r.Color = Color.White.WithAlpha(0.9f);
+            c.AddComponent<CloudDrift>().speed = 0.2f + (float)rnd.NextDouble() * 0.3f;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace BumpyRidgeRally.Game.Tests;
+
+/// <summary>
+/// Whatever the store says was selected, the race scene races one vehicle of a kind that exists on a world
+/// that has ground: a selection it cannot race falls back to the Village and the truck, says so in the log
+/// and is written back; an upgrade level outside its table is logged and the vehicle still drives.
+/// </summary>
+public sealed class RaceSelectionTests
+{
+    /// <summary>Only the Village has ground and only the truck has a template so far.</summary>
+    private const int RaceableWorld = 0, RaceableCar = 0;
+
+    private static readonly int[] s_levels = [0, 5, 6, -1, 99, int.MinValue, int.MaxValue, 3];
+
+    /// <summary>Every world −1…9 with every vehicle −1…10, the upgrade level cycling through in- and out-of-range ones.</summary>
+    public static TheoryData<int, int, int> Selections()
+    {
+        var data = new TheoryData<int, int, int>();
+        int i = 0;
+        for (int world = -1; world <= 9; world++)
+            for (int car = -1; car <= 10; car++)
+                data.Add(world, car, s_levels[i++ % s_levels.Length]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Selections))]
+    public void AnyStoredSelectionRacesOneVehicleThatExistsOnGroundThatExists(int world, int car, int level)
+    {
+        var warnings = new List<string>();
+        using var host = new GameTestHost(() => { });
+        // Both per host: this race's warnings only, and only this race drives itself.
+        Log.Sink = (lvl, msg) => { if (lvl >= Log.Level.Warning) warnings.Add(msg); };
+        Autopilot.On = true;
+        {
+            PlayerPrefs.SetInt("SelectedLevel", world);
+            PlayerPrefs.SetInt("SelectedCar", car);
+            foreach (string track in new[] { "Engine", "Speed", "Suspension", "Fuel" })
+            {
+                PlayerPrefs.SetInt(track + car.ToString(CultureInfo.InvariantCulture), level);
+                PlayerPrefs.SetInt(track + "0", level);
+            }
+            GameScenes.Register(host.Host.Scenes);
+            host.Host.DrawEnabled = false;
+            host.Host.LoadFirstScene("Level0");
+            host.RunSeconds(6);
+
+            var chassis = Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
+            Assert.Equal("Car0(Clone)", chassis.Transform.Parent?.Name);
+            Assert.Equal(1, GameObject.Find("/Players")!.Transform.ChildCount);
+            // On the road and driving: not fallen through a missing ground, not down.
+            Assert.True(chassis.Transform.Position.Y > 10, $"chassis at y {chassis.Transform.Position.Y}");
+            var gm = GameManager.instance!;
+            Assert.False(gm.isDead);
+            Assert.True(gm.DistanceTemp > 10, $"distance {gm.DistanceTemp}");
+
+            Assert.Equal(world == RaceableWorld ? world : RaceableWorld, PlayerPrefs.GetInt("SelectedLevel", -99));
+            Assert.Equal(RaceableCar, PlayerPrefs.GetInt("SelectedCar", -99));
+            string w = world.ToString(CultureInfo.InvariantCulture), c = car.ToString(CultureInfo.InvariantCulture);
+            Assert.Equal(world != RaceableWorld, warnings.Any(m => m.Contains("SelectedLevel = " + w, StringComparison.Ordinal)));
+            Assert.Equal(car != RaceableCar, warnings.Any(m => m.Contains("SelectedCar = " + c, StringComparison.Ordinal)));
+            // The truck's tables run from level 0 to 5.
+            bool badLevel = level is < 0 or > 5;
+            Assert.Equal(badLevel, warnings.Any(m => m.Contains("Engine0 = " + level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+        }
+    }
+}
