@@ -14,6 +14,7 @@ public sealed class GameTestHost : IDisposable
     public GameTestHost(Action build, bool onDisk = false, Action? beforeLoad = null)
     {
         _h = new HeadlessTestHost(onDisk: onDisk);
+        _h.Host.Runtime.SortingLayers = DrawLayers.Order;
         _h.Scenes.Register("Test", _ => build());
         beforeLoad?.Invoke();
         _h.Host.LoadFirstScene("Test");

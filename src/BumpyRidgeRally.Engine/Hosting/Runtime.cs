@@ -55,6 +55,8 @@ public sealed class Runtime
     internal Routines Routines { get; } = new();
     internal Destroyer Destroyer { get; } = new();
     internal Renderers Renderers { get; } = new();
+    /// <summary>The drawing layers renderers sort by, back to front (the game sets its own).</summary>
+    public SortingLayers SortingLayers { get; set; } = SortingLayers.Plain;
     internal Canvases Canvases { get; } = new();
     internal bool InEndOfFrame { get; set; }
     private uint _particleSystems;

@@ -4,14 +4,29 @@ namespace BumpyRidgeRally.Engine.Rendering;
 public abstract class Renderer : Component
 {
     private string _layerName = "Default";
+    // The index of the layer in the set it was looked up in; looked up again when the runtime's set is another.
+    private SortingLayers? _layersSeen;
+    private int _layer;
 
     public string SortingLayerName
     {
         get => _layerName;
-        set { _layerName = value; SortingLayer = SortingLayers.IndexOf(value); }
+        set { _layerName = value; _layersSeen = null; }
     }
 
-    internal int SortingLayer { get; private set; } = SortingLayers.IndexOf("Default");
+    internal int SortingLayer
+    {
+        get
+        {
+            var layers = Runtime.SortingLayers;
+            if (!ReferenceEquals(layers, _layersSeen))
+            {
+                _layer = layers.IndexOf(_layerName);
+                _layersSeen = layers;
+            }
+            return _layer;
+        }
+    }
     public int SortingOrder { get; set; }
     /// <summary>Tint multiplied into everything drawn.</summary>
     public Color Color { get; set; } = Color.White;

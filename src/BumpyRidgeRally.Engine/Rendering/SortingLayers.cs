@@ -1,16 +1,30 @@
 namespace BumpyRidgeRally.Engine.Rendering;
 
-/// <summary>The named drawing layers, back to front. Unknown names sort with "Default".</summary>
-public static class SortingLayers
+/// <summary>
+/// Named drawing layers, back to front; the game names its own and hands them to its runtime. Unknown
+/// names sort with "Default". A set never changes, so a renderer can keep the index it looked up.
+/// </summary>
+public sealed class SortingLayers
 {
-    // Fixed for the process: every host sorts by the same names.
-    private static readonly string[] s_names = ["Background", "Far", "Middle", "Default", "Ground", "Track", "Vehicle", "Driver", "Front", "Effects", "Overlay"];
+    private readonly string[] _names;
+    private readonly int _default;
 
-    public static IReadOnlyList<string> Names => s_names;
+    /// <summary>Only "Default": what a runtime sorts by until the game names its layers.</summary>
+    public static SortingLayers Plain { get; } = new(["Default"]);
 
-    public static int IndexOf(string name)
+    public SortingLayers(IEnumerable<string> backToFront)
     {
-        int i = Array.IndexOf(s_names, name);
-        return i >= 0 ? i : Array.IndexOf(s_names, "Default");
+        _names = [.. backToFront];
+        int d = Array.IndexOf(_names, "Default");
+        if (d < 0) throw new ArgumentException("the layers must include \"Default\"", nameof(backToFront));
+        _default = d;
+    }
+
+    public IReadOnlyList<string> Names => _names;
+
+    public int IndexOf(string name)
+    {
+        int i = Array.IndexOf(_names, name);
+        return i >= 0 ? i : _default;
     }
 }

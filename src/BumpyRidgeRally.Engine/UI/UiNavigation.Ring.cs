@@ -20,7 +20,7 @@ public static partial class UiNavigation
         var m = new Vector2(RingMargin);
         var clip = rt.Clip;
         if (clip is { } c) ctx.Backend.PushClip(c);
-        NineSlice.Draw(ctx, rt.PixelMatrix, -m, rt.LaidOutSize + m, UiArt.FocusRing, 1f, col);
+        NineSlice.Draw(ctx, rt.PixelMatrix, -m, rt.LaidOutSize + m, WidgetArt.FocusRing, 1f, col);
         if (clip is not null) ctx.Backend.PopClip();
     }
 }

@@ -8,6 +8,7 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        Runtime.Current.SortingLayers = DrawLayers.Order;
         scenes.Register(Splash, SplashScene.Build);
         scenes.Register(MainMenu, MainMenuScene.Build);
         // A world without ground has no scene: asking for it is refused by name.

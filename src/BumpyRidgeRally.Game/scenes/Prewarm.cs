@@ -10,7 +10,7 @@ public static class Prewarm
     public static Task Start(int world) => Task.WhenAll(
         Task.Run(WorldCatalog.Find(world)?.Ground?.Prewarm ?? (() => { })),
         Task.Run(() => { _ = VehicleArt.TruckBody(0); _ = VehicleArt.TruckWheel(0); _ = VehicleArt.Shadow; }),
-        Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = UiArt.RoundButton; }),
+        Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = WidgetArt.RoundButton; }),
         Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = HudArt.SpeedDial; _ = HudArt.FuelDial; _ = HudArt.BoostDial; }),
         Task.Run(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),
         Task.Run(GameSounds.Effects));

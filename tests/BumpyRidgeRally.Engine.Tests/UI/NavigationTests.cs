@@ -143,7 +143,7 @@ public class NavigationTests
         Assert.Equal(before, RingQuads(ui));
     }
 
-    private static int RingQuads(UiHost ui) => ui.Render.Quads.Count(q => q.Texture == UiArt.FocusRing.Texture);
+    private static int RingQuads(UiHost ui) => ui.Render.Quads.Count(q => q.Texture == WidgetArt.FocusRing.Texture);
 
     [Fact]
     public void KeysActOnTheFrontPanelOnly()

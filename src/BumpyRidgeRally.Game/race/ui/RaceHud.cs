@@ -117,10 +117,10 @@ public sealed class RaceHud
         var panel = SceneKit.Picture("FuelPanel", t, new Vector2(0, 1), new Vector2(24, -136), new Vector2(380, 84), HudArt.Panel);
         panel.Rect.Pivot = new Vector2(0, 1);
         SceneKit.Picture("FuelIcon", panel.Transform, new Vector2(0, 0.5f), new Vector2(18, 2), new Vector2(64, 64), HudArt.FuelCan);
-        var track = SceneKit.Picture("Track", panel.Transform, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(180, 34), UiArt.SliderTrack);
+        var track = SceneKit.Picture("Track", panel.Transform, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(180, 34), WidgetArt.SliderTrack);
         track.Rect.Pivot = new Vector2(0, 0.5f);
         track.Type = ImageType.Sliced;
-        var fill = SceneKit.Picture("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(174, 28), UiArt.SliderFill);
+        var fill = SceneKit.Picture("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(174, 28), WidgetArt.SliderFill);
         fill.Type = ImageType.Sliced;
         fill.Fill = ImageFill.Horizontal;
         fill.Color = Color.Hex("#ffcf3d");

@@ -23,7 +23,7 @@ public static class RaceMenus
         panel.DefaultSelection = resume;
         pause.PauseMen = menu;
 
-        var button = SceneKit.TextButton("PauseButton", hud, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), UiArt.RoundButton, "II", 54, () =>
+        var button = SceneKit.TextButton("PauseButton", hud, new Vector2(1, 1), new Vector2(-70, -70), new Vector2(110, 110), WidgetArt.RoundButton, "II", 54, () =>
         {
             if (GameManager.instance is { } gm && !gm.isDead && !gm.fuelFinished && !gm.levelCompleted)
             {

@@ -2,8 +2,21 @@ using System.Numerics;
 
 namespace BumpyRidgeRally.Engine.UI;
 
-public static partial class UiArt
+/// <summary>
+/// The look of the engine's own widgets (toggles, sliders, the focus ring, a round icon button), painted
+/// once on first use, and the helpers the game's own widget art is painted with.
+/// </summary>
+public static class WidgetArt
 {
+    /// <summary>A texture with a nine-slice border, one texture pixel a reference unit.</summary>
+    public static Sprite Sliced(PaintCanvas c, string name, float left, float bottom, float right, float top) =>
+        new(c.ToTexture(name), 100f, name: name) { Border = new Vector4(left, bottom, right, top) };
+
+    public static RectF Inset(RectF r, float l, float t, float rr, float b) => new(r.X + l, r.Y + t, r.Width - l - rr, r.Height - t - b);
+
+    public static Paint Vertical(RectF r, Color top, Color bottom) =>
+        Paint.Linear(new Vector2(0, r.Y), new Vector2(0, r.YMax), top, bottom);
+
 
     /// <summary>A round blue button for an icon (pause, sound, back).</summary>
     public static Sprite RoundButton => SpriteCache.Get("ui/round", static () => PaintRoundButton());

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine.UI;
+namespace BumpyRidgeRally.Game.Art;
 
 public static partial class UiArt
 {
@@ -50,10 +50,10 @@ public static partial class UiArt
         var plate = new RectF(10, 10, w - 20, h - 26);
         c.FillRoundedRect(plate, 34, Color.Hex("#6e0f0b"));
         c.DropShadow(new Vector2(0, 6), 8, new Color(0, 0, 0, 0.4f));
-        var face = Inset(plate, 6, 6, 6, 6);
-        c.FillRoundedRect(face, 28, Vertical(face, Color.Hex("#ff8a74"), Color.Hex("#c81f19")));
+        var face = WidgetArt.Inset(plate, 6, 6, 6, 6);
+        c.FillRoundedRect(face, 28, WidgetArt.Vertical(face, Color.Hex("#ff8a74"), Color.Hex("#c81f19")));
         // The dark rubber pad with raised ribs.
-        var pad = Inset(face, 22, 26, 22, 20);
+        var pad = WidgetArt.Inset(face, 22, 26, 22, 20);
         c.FillRoundedRect(pad, 16, Color.Hex("#3a1412"));
         for (int i = 0; i < 5; i++)
         {

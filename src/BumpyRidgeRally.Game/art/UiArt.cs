@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Engine.UI;
+namespace BumpyRidgeRally.Game.Art;
 
 /// <summary>
-/// The widget art, painted once on first use. Rounded shapes carry a <see cref="Sprite.Border"/> so a
+/// The game's buttons, panels and pedals, painted once on first use. Rounded shapes carry a <see cref="Sprite.Border"/> so a
 /// sliced <see cref="Image"/> keeps their corners round at any size; one texture pixel is one reference unit.
 /// </summary>
 public static partial class UiArt
@@ -22,14 +22,6 @@ public static partial class UiArt
     /// <summary>A light parchment card.</summary>
     public static Sprite PanelParchment => SpriteCache.Get("ui/panelLight", static () => PaintPanelParchment());
 
-    private static Sprite Sliced(PaintCanvas c, string name, float left, float bottom, float right, float top) =>
-        new(c.ToTexture(name), 100f, name: name) { Border = new Vector4(left, bottom, right, top) };
-
-    private static RectF Inset(RectF r, float l, float t, float rr, float b) => new(r.X + l, r.Y + t, r.Width - l - rr, r.Height - t - b);
-
-    private static Paint Vertical(RectF r, Color top, Color bottom) =>
-        Paint.Linear(new Vector2(0, r.Y), new Vector2(0, r.YMax), top, bottom);
-
     private static Sprite PaintButton(string name, string top, string bottom, string rim)
     {
         const int w = 160, h = 128;
@@ -41,16 +33,16 @@ public static partial class UiArt
         c.FillRoundedRect(outer, radius, cRim);
         c.DropShadow(new Vector2(0, 5), 7, new Color(0, 0, 0, 0.38f));
         // A darker lip along the bottom gives it depth; the face sits on top of it.
-        var inner = Inset(outer, 4, 4, 4, 4);
+        var inner = WidgetArt.Inset(outer, 4, 4, 4, 4);
         c.FillRoundedRect(inner, radius - 4, cBottom.Shade(0.7f));
-        var face = Inset(inner, 0, 0, 0, 9);
-        c.FillRoundedRect(face, radius - 4, Vertical(face, cTop, cBottom));
+        var face = WidgetArt.Inset(inner, 0, 0, 0, 9);
+        c.FillRoundedRect(face, radius - 4, WidgetArt.Vertical(face, cTop, cBottom));
         // A bright line just inside the top edge, then the gloss.
-        c.StrokeRoundedRect(Inset(face, 2, 2, 2, 2), radius - 6, 2.5f, Color.White.WithAlpha(0.35f));
+        c.StrokeRoundedRect(WidgetArt.Inset(face, 2, 2, 2, 2), radius - 6, 2.5f, Color.White.WithAlpha(0.35f));
         var gloss = new RectF(face.X + 10, face.Y + 5, face.Width - 20, face.Height * 0.42f);
-        c.FillRoundedRect(gloss, 20, Vertical(gloss, Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.06f)));
+        c.FillRoundedRect(gloss, 20, WidgetArt.Vertical(gloss, Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.06f)));
         c.FillEllipse(new Vector2(face.X + 24, face.Y + 15), 8, 4.5f, Color.White.WithAlpha(0.85f));
-        return Sliced(c, name, 44, 56, 44, 44);
+        return WidgetArt.Sliced(c, name, 44, 56, 44, 44);
     }
 
     private static Sprite PaintPanelDark()
@@ -58,10 +50,10 @@ public static partial class UiArt
         const int s = 128;
         var c = new PaintCanvas(s, s);
         var r = new RectF(4, 4, s - 8, s - 8);
-        c.FillRoundedRect(r, 36, Vertical(r, new Color(0.13f, 0.18f, 0.3f, 0.88f), new Color(0.06f, 0.09f, 0.17f, 0.9f)));
-        c.StrokeRoundedRect(Inset(r, 1.5f, 1.5f, 1.5f, 1.5f), 35, 3, new Color(0.02f, 0.03f, 0.08f, 0.9f));
-        c.StrokeRoundedRect(Inset(r, 6, 6, 6, 6), 30, 2.5f, Color.White.WithAlpha(0.18f));
-        return Sliced(c, "ui-panel-dark", 44, 44, 44, 44);
+        c.FillRoundedRect(r, 36, WidgetArt.Vertical(r, new Color(0.13f, 0.18f, 0.3f, 0.88f), new Color(0.06f, 0.09f, 0.17f, 0.9f)));
+        c.StrokeRoundedRect(WidgetArt.Inset(r, 1.5f, 1.5f, 1.5f, 1.5f), 35, 3, new Color(0.02f, 0.03f, 0.08f, 0.9f));
+        c.StrokeRoundedRect(WidgetArt.Inset(r, 6, 6, 6, 6), 30, 2.5f, Color.White.WithAlpha(0.18f));
+        return WidgetArt.Sliced(c, "ui-panel-dark", 44, 44, 44, 44);
     }
 
     private static Sprite PaintPanelParchment()
@@ -71,9 +63,9 @@ public static partial class UiArt
         var r = new RectF(6, 4, s - 12, s - 14);
         c.FillRoundedRect(r, 34, Color.Hex("#9c6a2e"));
         c.DropShadow(new Vector2(0, 5), 7, new Color(0, 0, 0, 0.35f));
-        var face = Inset(r, 5, 5, 5, 5);
-        c.FillRoundedRect(face, 29, Vertical(face, Color.Hex("#fff9e6"), Color.Hex("#f4dfae")));
-        c.StrokeRoundedRect(Inset(face, 8, 8, 8, 8), 22, 2.5f, Color.Hex("#dcbc80"));
-        return Sliced(c, "ui-panel-parchment", 46, 50, 46, 46);
+        var face = WidgetArt.Inset(r, 5, 5, 5, 5);
+        c.FillRoundedRect(face, 29, WidgetArt.Vertical(face, Color.Hex("#fff9e6"), Color.Hex("#f4dfae")));
+        c.StrokeRoundedRect(WidgetArt.Inset(face, 8, 8, 8, 8), 22, 2.5f, Color.Hex("#dcbc80"));
+        return WidgetArt.Sliced(c, "ui-panel-parchment", 46, 50, 46, 46);
     }
 }
