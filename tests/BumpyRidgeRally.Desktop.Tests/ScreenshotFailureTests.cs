@@ -7,7 +7,7 @@ namespace BumpyRidgeRally.Desktop.Tests;
 public sealed class ScreenshotFailureTests
 {
     [DisplayFact]
-    public void An_unwritable_screenshot_is_reported_and_the_quit_path_still_saves()
+    public void AnUnwritableScreenshotIsReportedAndTheQuitPathStillSaves()
     {
         string dir = Directory.CreateTempSubdirectory("brr-shot-").FullName;
         try

@@ -32,7 +32,7 @@ public sealed class StartupChecksTests : IDisposable
         Directory.Exists(Folder) ? Directory.GetFiles(Folder).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray() : [];
 
     [Fact]
-    public void Dumping_a_folder_that_does_not_exist_creates_nothing()
+    public void DumpingAFolderThatDoesNotExistCreatesNothing()
     {
         var (code, output, errors) = Dump();
         Assert.Equal((0, "", ""), (code, output, errors));
@@ -40,7 +40,7 @@ public sealed class StartupChecksTests : IDisposable
     }
 
     [Fact]
-    public void Dumping_an_unreadable_store_says_so_exits_non_zero_and_leaves_it_in_place()
+    public void DumpingAnUnreadableStoreSaysSoExitsNonZeroAndLeavesItInPlace()
     {
         Directory.CreateDirectory(Folder);
         byte[] garbage = Enumerable.Range(0, 8192).Select(i => (byte)(i * 13 + 7)).ToArray();
@@ -56,7 +56,7 @@ public sealed class StartupChecksTests : IDisposable
     }
 
     [Fact]
-    public void Dumping_reads_the_journal_escapes_tabs_and_newlines_and_writes_nothing()
+    public void DumpingReadsTheJournalEscapesTabsAndNewlinesAndWritesNothing()
     {
         PlayerPrefs.Open(Folder);
         PlayerPrefs.SetInt("Coins", 1900);
@@ -81,7 +81,7 @@ public sealed class StartupChecksTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_a_locked_folder_stops_before_anything_starts_and_a_dump_still_reads()
+    public void ASecondGameOnALockedFolderStopsBeforeAnythingStartsAndADumpStillReads()
     {
         PlayerPrefs.Open(Folder);
         PlayerPrefs.SetInt("Coins", 410);
@@ -101,7 +101,7 @@ public sealed class StartupChecksTests : IDisposable
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
-    public void A_headless_run_that_could_save_nothing_exits_non_zero(bool couldSave, int expected)
+    public void AHeadlessRunThatCouldSaveNothingExitsNonZero(bool couldSave, int expected)
     {
         var errors = new StringWriter();
         Assert.Equal(expected, StartupChecks.HeadlessExitCode(couldSave, errors));
@@ -109,14 +109,14 @@ public sealed class StartupChecksTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_command_line_stops_with_exit_code_2()
+    public void ABadCommandLineStopsWithExitCode2()
     {
         Assert.Equal(2, Program.Main(["--headless", "--data-dir", ""]));
         Assert.Equal(2, Program.Main(["--screenshot", ""]));
     }
 
     [Fact]
-    public void The_dump_sees_a_store_edited_by_another_connection_with_the_check_value_cleared()
+    public void TheDumpSeesAStoreEditedByAnotherConnectionWithTheCheckValueCleared()
     {
         PlayerPrefs.Open(Folder);
         PlayerPrefs.SetInt("Coins", 1);

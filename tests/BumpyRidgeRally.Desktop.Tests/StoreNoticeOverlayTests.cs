@@ -22,7 +22,7 @@ public sealed class StoreNoticeOverlayTests
     }
 
     [Fact]
-    public void Notices_from_the_start_are_drawn_until_dismissed_or_timed_out()
+    public void NoticesFromTheStartAreDrawnUntilDismissedOrTimedOut()
     {
         double now = 0;
         var start = new StoreNotice("Saved settings were unreadable and have been reset; the old file was kept as /data/prefs.db.corrupt-20240102T030405Z.", "/data/prefs.db.corrupt-20240102T030405Z");
@@ -50,7 +50,7 @@ public sealed class StoreNoticeOverlayTests
     }
 
     [Fact]
-    public void A_word_wider_than_the_panel_is_cut_not_lost()
+    public void AWordWiderThanThePanelIsCutNotLost()
     {
         var r = new TextRecorder();
         string path = "/" + new string('p', 95);

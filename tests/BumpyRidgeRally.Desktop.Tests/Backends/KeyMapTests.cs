@@ -13,7 +13,7 @@ public class KeyMapTests
     private static readonly KeyCode[] EngineKeys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
 
     [Fact]
-    public void Every_engine_key_has_a_raylib_key_of_its_own()
+    public void EveryEngineKeyHasARaylibKeyOfItsOwn()
     {
         var mapped = EngineKeys.Select(KeyMap.ToRaylib).ToArray();
         Assert.DoesNotContain(KeyboardKey.Null, mapped);
@@ -23,7 +23,7 @@ public class KeyMapTests
     }
 
     [Fact]
-    public void The_poll_tables_cover_every_engine_value_and_agree_with_the_mapping()
+    public void ThePollTablesCoverEveryEngineValueAndAgreeWithTheMapping()
     {
         // The backend walks the snapshot's arrays and indexes the tables with the same number.
         var snapshot = new InputSnapshot();
@@ -35,14 +35,14 @@ public class KeyMapTests
     }
 
     [Fact]
-    public void Pressing_an_engine_key_s_raylib_key_lights_that_key_alone()
+    public void PressingAnEngineKeySRaylibKeyLightsThatKeyAlone()
     {
         foreach (KeyCode k in EngineKeys)
             Assert.Equal<KeyCode>([k], Press(KeyMap.ToRaylib(k)));
     }
 
     [Fact]
-    public void Letters_digits_and_space_map_to_the_key_that_types_them()
+    public void LettersDigitsAndSpaceMapToTheKeyThatTypesThem()
     {
         // raylib's printable keys carry the US-layout character code, an oracle independent of both enums.
         foreach (char c in "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789 ")
@@ -53,7 +53,7 @@ public class KeyMapTests
     }
 
     [Fact]
-    public void Keys_named_alike_in_both_enums_map_by_name()
+    public void KeysNamedAlikeInBothEnumsMapByName()
     {
         int checkedKeys = 0;
         foreach (KeyCode k in EngineKeys)
@@ -75,11 +75,11 @@ public class KeyMapTests
     [InlineData(KeyboardKey.Down, KeyCode.DownArrow)]
     [InlineData(KeyboardKey.Escape, KeyCode.Escape)] // the back key
     [InlineData(KeyboardKey.Enter, KeyCode.Return)] // confirms in menus
-    public void A_readme_key_reaches_the_game_as_exactly_that_key(KeyboardKey pressed, KeyCode heard) =>
+    public void AReadmeKeyReachesTheGameAsExactlyThatKey(KeyboardKey pressed, KeyCode heard) =>
         Assert.Equal<KeyCode>([heard], Press(pressed));
 
     [Fact]
-    public void F11_is_the_window_s_own_and_F12_is_unbound()
+    public void F11IsTheWindowSOwnAndF12IsUnbound()
     {
         // The window loop reads F11 itself to toggle fullscreen; the game sees it only as F11, never as
         // a driving or back key. F12 is left to nothing.
@@ -88,7 +88,7 @@ public class KeyMapTests
     }
 
     [Fact]
-    public void Every_pad_button_has_a_raylib_button_of_its_own()
+    public void EveryPadButtonHasARaylibButtonOfItsOwn()
     {
         var buttons = Enum.GetValues<PadButton>();
         var mapped = buttons.Select(KeyMap.ToRaylib).ToArray();
@@ -97,7 +97,7 @@ public class KeyMapTests
     }
 
     [Fact]
-    public void Pad_buttons_map_by_position_on_the_pad()
+    public void PadButtonsMapByPositionOnThePad()
     {
         // Compass names are the face cluster on the right, the d-pad the cluster on the left; raylib names
         // both by side and direction. Start and Select sit right and left of the middle.

@@ -7,7 +7,7 @@ public sealed class SpriteCacheTests
     private static Sprite Dot(string name) => new(new Texture2D(2, 2, name: name), name: name);
 
     [Fact]
-    public void Many_threads_asking_at_once_get_one_paint_and_the_same_sprite()
+    public void ManyThreadsAskingAtOnceGetOnePaintAndTheSameSprite()
     {
         string name = "test/" + Guid.NewGuid().ToString("N");
         int paints = 0;
@@ -31,7 +31,7 @@ public sealed class SpriteCacheTests
     }
 
     [Fact]
-    public void Each_name_is_painted_apart_and_the_argument_reaches_the_painter()
+    public void EachNameIsPaintedApartAndTheArgumentReachesThePainter()
     {
         string a = "test/" + Guid.NewGuid().ToString("N"), b = "test/" + Guid.NewGuid().ToString("N");
         var sa = SpriteCache.Get(a, a, Dot);

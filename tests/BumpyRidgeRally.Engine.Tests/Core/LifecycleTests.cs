@@ -14,7 +14,7 @@ public sealed class LifecycleTests : IDisposable
     private Recorder Add(GameObject go, string id, int value = 0) => go.AddComponent(new Recorder { Log = _log, Id = id, Value = value });
 
     [Fact]
-    public void Builder_holds_awake_then_wakes_in_added_order_with_fields_and_whole_tree_in_place()
+    public void BuilderHoldsAwakeThenWakesInAddedOrderWithFieldsAndWholeTreeInPlace()
     {
         GameObject? seenFromAwake = null;
         Host(_ =>
@@ -37,7 +37,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Begin_and_end_build_hold_awake_outside_a_scene_builder()
+    public void BeginAndEndBuildHoldAwakeOutsideASceneBuilder()
     {
         Host(_ => { });
         Recorder? r = null;
@@ -52,7 +52,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Start_runs_once_and_before_first_update_for_components_added_in_update_and_fixed_update()
+    public void StartRunsOnceAndBeforeFirstUpdateForComponentsAddedInUpdateAndFixedUpdate()
     {
         Recorder? fromUpdate = null, fromFixed = null;
         Host(_ =>
@@ -78,7 +78,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Inactive_objects_wake_on_first_activation_and_reactivation_only_enables_again()
+    public void InactiveObjectsWakeOnFirstActivationAndReactivationOnlyEnablesAgain()
     {
         Recorder? r = null;
         Host(_ =>
@@ -111,7 +111,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Children_of_an_inactive_parent_wake_when_the_parent_is_activated()
+    public void ChildrenOfAnInactiveParentWakeWhenTheParentIsActivated()
     {
         Recorder? child = null;
         Host(_ =>
@@ -128,7 +128,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Disabling_a_component_stops_its_updates_and_enabling_resumes_without_a_new_start()
+    public void DisablingAComponentStopsItsUpdatesAndEnablingResumesWithoutANewStart()
     {
         Recorder? r = null;
         Host(_ => r = Add(new GameObject("A"), "a"));
@@ -147,7 +147,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Deactivating_stops_the_objects_routines()
+    public void DeactivatingStopsTheObjectsRoutines()
     {
         int ticks = 0;
         Recorder? r = null;
@@ -167,7 +167,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_takes_effect_at_the_end_of_the_frame_with_children()
+    public void DestroyTakesEffectAtTheEndOfTheFrameWithChildren()
     {
         Recorder? parent = null, child = null;
         bool aliveInLateUpdate = false;
@@ -204,7 +204,7 @@ public sealed class LifecycleTests : IDisposable
     [Theory]
     [InlineData(1f, 1f, 0.9f, 1.1f)]
     [InlineData(1f, 0.5f, 1.9f, 2.1f)]
-    public void Destroy_with_a_delay_waits_in_scaled_time(float delay, float timeScale, float stillAlive, float gone)
+    public void DestroyWithADelayWaitsInScaledTime(float delay, float timeScale, float stillAlive, float gone)
     {
         GameObject? go = null;
         Host(_ => go = new GameObject("Later"));
@@ -217,7 +217,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroying_a_component_leaves_its_object_and_the_other_components()
+    public void DestroyingAComponentLeavesItsObjectAndTheOtherComponents()
     {
         Recorder? a = null, b = null;
         Host(_ =>
@@ -235,7 +235,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_hook_is_logged_and_the_frame_goes_on()
+    public void AThrowingHookIsLoggedAndTheFrameGoesOn()
     {
         Recorder? good = null;
         Host(_ =>
@@ -251,7 +251,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Awake_that_destroys_an_earlier_component_does_not_skip_the_next_one()
+    public void AwakeThatDestroysAnEarlierComponentDoesNotSkipTheNextOne()
     {
         Recorder? third = null;
         Host(_ =>

@@ -36,11 +36,11 @@ public sealed class LookupTests : IDisposable
     [InlineData("Hidden", null)]
     [InlineData("/Grand", null)]
     [InlineData("Root/Nope", null)]
-    public void Find_by_path_or_name_returns_only_active_objects(string path, string? expected) =>
+    public void FindByPathOrNameReturnsOnlyActiveObjects(string path, string? expected) =>
         Assert.Equal(expected, GameObject.Find(path)?.Name);
 
     [Fact]
-    public void Find_and_tag_lookups_skip_destroyed_objects()
+    public void FindAndTagLookupsSkipDestroyedObjects()
     {
         GameObject.Destroy(_players);
         _host.Step();
@@ -49,7 +49,7 @@ public sealed class LookupTests : IDisposable
     }
 
     [Fact]
-    public void Tag_lookups_return_active_objects_only()
+    public void TagLookupsReturnActiveObjectsOnly()
     {
         Assert.Equal(["Players", "Child"], GameObject.FindGameObjectsWithTag("Team").Select(g => g.Name));
         Assert.Same(_players, GameObject.FindWithTag("Team"));
@@ -59,7 +59,7 @@ public sealed class LookupTests : IDisposable
     }
 
     [Fact]
-    public void Transform_find_walks_a_path_of_children()
+    public void TransformFindWalksAPathOfChildren()
     {
         var car = GameObject.Find("Car")!.Transform;
         Assert.Same(_wheel.Transform, car.Find("Wheels/Drive_Wheel"));
@@ -68,7 +68,7 @@ public sealed class LookupTests : IDisposable
     }
 
     [Fact]
-    public void Component_lookups_in_children_and_parents()
+    public void ComponentLookupsInChildrenAndParents()
     {
         var root = GameObject.Find("Root")!;
         Assert.Same(_grand.GetComponent<Marker>(), root.GetComponentInChildren<Marker>());

@@ -12,14 +12,14 @@ public sealed class MathfTests
     [InlineData(-190f, 170f)]
     [InlineData(720f + 45f, 45f)]
     [InlineData(-540f, 180f)]
-    public void Wrap_angle_lands_in_the_half_open_range(float deg, float expected) =>
+    public void WrapAngleLandsInTheHalfOpenRange(float deg, float expected) =>
         Assert.Equal(expected, Mathf.WrapAngle(deg), 3);
 
     [Theory]
     [InlineData(350f, 10f, 20f)]
     [InlineData(10f, 350f, -20f)]
     [InlineData(0f, 180f, 180f)]
-    public void Delta_angle_is_the_short_way_round(float a, float b, float expected) =>
+    public void DeltaAngleIsTheShortWayRound(float a, float b, float expected) =>
         Assert.Equal(expected, Mathf.DeltaAngle(a, b), 3);
 
     [Theory]
@@ -27,7 +27,7 @@ public sealed class MathfTests
     [InlineData(0f, 10f, 30f, 10f)]
     [InlineData(10f, 0f, 3f, 7f)]
     [InlineData(5f, 5f, 1f, 5f)]
-    public void Move_towards_steps_without_overshooting(float from, float to, float step, float expected) =>
+    public void MoveTowardsStepsWithoutOvershooting(float from, float to, float step, float expected) =>
         Assert.Equal(expected, Mathf.MoveTowards(from, to, step));
 
     [Theory]
@@ -36,13 +36,13 @@ public sealed class MathfTests
     [InlineData(2f, 4f, 1f, 0f)]
     [InlineData(4f, 2f, 3.5f, 0.25f)]
     [InlineData(2f, 2f, 2f, 0f)]
-    public void Inverse_lerp_is_clamped_and_safe_for_an_empty_range(float a, float b, float v, float expected) =>
+    public void InverseLerpIsClampedAndSafeForAnEmptyRange(float a, float b, float v, float expected) =>
         Assert.Equal(expected, Mathf.InverseLerp(a, b, v), 5);
 
     [Theory]
     [InlineData(0f, 10f, 5f, 0.1f, 5f)]
     [InlineData(0f, 10f, 50f, 0.1f, 10f)]
     [InlineData(4f, 0f, 2f, 0.25f, 2f)]
-    public void Ease_toward_never_passes_the_target(float x, float y, float k, float dt, float expected) =>
+    public void EaseTowardNeverPassesTheTarget(float x, float y, float k, float dt, float expected) =>
         Assert.Equal(expected, Mathf.EaseToward(x, y, k, dt), 5);
 }

@@ -16,7 +16,7 @@ public sealed class RoutineTests : IDisposable
     private void Note(string what) => _log.Add($"{what}@{Time.frameCount}");
 
     [Fact]
-    public void Starting_runs_to_the_first_yield_and_null_resumes_each_next_frame()
+    public void StartingRunsToTheFirstYieldAndNullResumesEachNextFrame()
     {
         _host.Step();
         var co = _owner.StartCoroutine(Frames());
@@ -42,7 +42,7 @@ public sealed class RoutineTests : IDisposable
     [InlineData(1f, 0.9f, 1.1f)]
     [InlineData(0.5f, 1.9f, 2.1f)]
     [InlineData(2f, 0.4f, 0.6f)]
-    public void Wait_for_seconds_counts_scaled_time(float timeScale, float notYet, float done)
+    public void WaitForSecondsCountsScaledTime(float timeScale, float notYet, float done)
     {
         Time.timeScale = timeScale;
         bool resumed = false;
@@ -60,7 +60,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void At_time_scale_zero_scaled_waits_halt_and_realtime_waits_go_on()
+    public void AtTimeScaleZeroScaledWaitsHaltAndRealtimeWaitsGoOn()
     {
         Time.timeScale = 0;
         bool scaled = false, real = false;
@@ -88,7 +88,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void End_of_frame_resumes_after_drawing_in_the_same_frame()
+    public void EndOfFrameResumesAfterDrawingInTheSameFrame()
     {
         _host.Host.Overlay = _ => Note("draw");
         _owner.OnUpdate = () =>
@@ -108,7 +108,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Wait_for_fixed_update_resumes_after_a_physics_step_and_never_at_time_scale_zero()
+    public void WaitForFixedUpdateResumesAfterAPhysicsStepAndNeverAtTimeScaleZero()
     {
         var steps = new List<int>();
         Time.timeScale = 0;
@@ -130,7 +130,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Wait_until_and_wait_while_follow_their_condition()
+    public void WaitUntilAndWaitWhileFollowTheirCondition()
     {
         bool flag = false;
         bool until = false, whileDone = false;
@@ -162,7 +162,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Nested_routines_and_yielded_handles_are_waited_for()
+    public void NestedRoutinesAndYieldedHandlesAreWaitedFor()
     {
         _owner.StartCoroutine(Outer());
         _host.Step(10);
@@ -186,7 +186,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Stop_coroutine_and_stop_all_end_routines_but_not_invokes()
+    public void StopCoroutineAndStopAllEndRoutinesButNotInvokes()
     {
         int a = 0, b = 0, invoked = 0;
         var ca = _owner.StartCoroutine(Count(() => a++));
@@ -212,7 +212,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_routine_ends_alone_and_is_logged()
+    public void AThrowingRoutineEndsAloneAndIsLogged()
     {
         int healthy = 0;
         _owner.StartCoroutine(Healthy());
@@ -235,7 +235,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Routines_on_inactive_objects_do_not_start()
+    public void RoutinesOnInactiveObjectsDoNotStart()
     {
         _owner.GameObject.SetActive(false);
         bool ran = false;
@@ -253,7 +253,7 @@ public sealed class RoutineTests : IDisposable
     [Theory]
     [InlineData(1f, 0.9f, 1.1f)]
     [InlineData(0.5f, 1.9f, 2.1f)]
-    public void Invoke_fires_once_after_its_delay_in_scaled_time(float timeScale, float notYet, float done)
+    public void InvokeFiresOnceAfterItsDelayInScaledTime(float timeScale, float notYet, float done)
     {
         Time.timeScale = timeScale;
         int calls = 0;
@@ -270,7 +270,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Invoke_repeating_keeps_its_rate_until_cancelled_and_halts_at_time_scale_zero()
+    public void InvokeRepeatingKeepsItsRateUntilCancelledAndHaltsAtTimeScaleZero()
     {
         int calls = 0;
         void Act() => calls++;
@@ -289,7 +289,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Cancel_invoke_without_an_action_cancels_only_this_components_invokes()
+    public void CancelInvokeWithoutAnActionCancelsOnlyThisComponentsInvokes()
     {
         var other = new GameObject("Other").AddComponent<Owner>();
         int mine = 0, theirs = 0;

@@ -23,7 +23,7 @@ public sealed class TransformTests : IDisposable
     [InlineData(0f, 0f, 90f, 2f, 2f, 1f, 0f, 30f, 0f, 2f)]
     [InlineData(3f, -1f, 180f, 1f, 1f, 2f, 1f, -45f, 1f, -2f)]
     [InlineData(0f, 0f, 0f, 2f, 3f, 1f, 1f, 0f, 2f, 3f)]
-    public void World_pose_goes_through_the_parent(float px, float py, float prot, float psx, float psy,
+    public void WorldPoseGoesThroughTheParent(float px, float py, float prot, float psx, float psy,
         float cx, float cy, float crot, float wx, float wy)
     {
         var parent = new GameObject("P");
@@ -47,7 +47,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Directions_follow_rotation_counter_clockwise()
+    public void DirectionsFollowRotationCounterClockwise()
     {
         var t = new GameObject("T").Transform;
         t.Rotation = 90;
@@ -59,7 +59,7 @@ public sealed class TransformTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Set_parent_keeps_the_world_pose_when_asked(bool keepWorld)
+    public void SetParentKeepsTheWorldPoseWhenAsked(bool keepWorld)
     {
         var parent = new GameObject("P").Transform;
         parent.Position = new Vector3(10, 0, 0);
@@ -93,7 +93,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Set_parent_refuses_a_loop()
+    public void SetParentRefusesALoop()
     {
         var a = new GameObject("A").Transform;
         var b = new GameObject("B", a).Transform;
@@ -102,7 +102,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Parenting_under_an_inactive_object_deactivates_in_hierarchy()
+    public void ParentingUnderAnInactiveObjectDeactivatesInHierarchy()
     {
         var off = new GameObject("Off");
         off.SetActive(false);

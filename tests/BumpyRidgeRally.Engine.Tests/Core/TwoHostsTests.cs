@@ -42,7 +42,7 @@ public sealed class TwoHostsTests
     }
 
     [Fact]
-    public void Two_hosts_on_one_thread_take_turns_without_sharing_state()
+    public void TwoHostsOnOneThreadTakeTurnsWithoutSharingState()
     {
         using var a = Make("a");
         using var b = Make("b");
@@ -70,7 +70,7 @@ public sealed class TwoHostsTests
     }
 
     [Fact]
-    public void Two_hosts_on_two_threads_never_see_each_other()
+    public void TwoHostsOnTwoThreadsNeverSeeEachOther()
     {
         const int rounds = 60;
         // Both threads step in the same rounds, so their frames really interleave; the second runs two a round.

@@ -46,7 +46,7 @@ public sealed class PhysicsTests : IDisposable
     [InlineData("box")]
     [InlineData("edge")]
     [InlineData("polygon")]
-    public void A_falling_ball_comes_to_rest_on_static_ground(string kind)
+    public void AFallingBallComesToRestOnStaticGround(string kind)
     {
         Rigidbody2D ball = null!;
         Host(() =>
@@ -63,7 +63,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_ball_settles_in_a_concave_many_sided_valley()
+    public void ABallSettlesInAConcaveManySidedValley()
     {
         Rigidbody2D ball = null!;
         Host(() =>
@@ -94,7 +94,7 @@ public sealed class PhysicsTests : IDisposable
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
     [InlineData(true, true, true)]
-    public void Layer_collision_settings_apply_to_ground_built_before_and_after_them(bool ignore, bool allowAgain, bool lands)
+    public void LayerCollisionSettingsApplyToGroundBuiltBeforeAndAfterThem(bool ignore, bool allowAgain, bool lands)
     {
         const int ballLayer = 8, groundLayer = 3;
         Rigidbody2D ball = null!;
@@ -114,7 +114,7 @@ public sealed class PhysicsTests : IDisposable
     [InlineData(0.5f)]
     [InlineData(2f)]
     [InlineData(40f)]
-    public void Mass_sets_how_much_an_impulse_moves_the_body(float mass)
+    public void MassSetsHowMuchAnImpulseMovesTheBody(float mass)
     {
         Rigidbody2D early = null!, late = null!;
         Host(() =>
@@ -142,7 +142,7 @@ public sealed class PhysicsTests : IDisposable
     [InlineData(0f)]
     [InlineData(1f)]
     [InlineData(2.5f)]
-    public void Gravity_scale_scales_the_fall(float scale)
+    public void GravityScaleScalesTheFall(float scale)
     {
         Rigidbody2D rb = null!;
         Host(() => rb = Ball("Faller", Vector2.Zero));
@@ -156,7 +156,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_force_acts_for_one_step_only()
+    public void AForceActsForOneStepOnly()
     {
         Rigidbody2D rb = null!;
         Host(() => rb = Ball("Pushed", Vector2.Zero));
@@ -177,7 +177,7 @@ public sealed class PhysicsTests : IDisposable
     [Theory]
     [InlineData(90f)]
     [InlineData(-180f)]
-    public void Angular_velocity_is_degrees_per_second(float degPerSecond)
+    public void AngularVelocityIsDegreesPerSecond(float degPerSecond)
     {
         Rigidbody2D rb = null!;
         Host(() => rb = Ball("Spinner", Vector2.Zero));
@@ -194,7 +194,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_trigger_reports_enter_and_exit_to_both_sides_and_to_the_body_of_a_child_collider()
+    public void ATriggerReportsEnterAndExitToBothSidesAndToTheBodyOfAChildCollider()
     {
         ContactLog gate = null!, sensorSide = null!, bodySide = null!;
         Collider2D gateCollider = null!, ballCollider = null!;
@@ -231,7 +231,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void Landing_reports_one_collision_enter_with_normal_and_impact_seen_from_each_side()
+    public void LandingReportsOneCollisionEnterWithNormalAndImpactSeenFromEachSide()
     {
         ContactLog ballLog = null!, groundLog = null!;
         Collider2D groundCollider = null!;
@@ -282,7 +282,7 @@ public sealed class PhysicsTests : IDisposable
     [Theory]
     [InlineData(-720f, 1)]
     [InlineData(720f, -1)]
-    public void A_wheel_motor_drives_the_cart_the_way_its_sign_says(float motorSpeed, int direction)
+    public void AWheelMotorDrivesTheCartTheWayItsSignSays(float motorSpeed, int direction)
     {
         Rigidbody2D chassis = null!;
         WheelJoint2D rear = null!;
@@ -300,7 +300,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_joint_whose_wheel_is_destroyed_is_no_longer_connected()
+    public void AJointWhoseWheelIsDestroyedIsNoLongerConnected()
     {
         WheelJoint2D rear = null!, front = null!;
         Host(() =>
@@ -319,7 +319,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void Raycast_finds_the_nearest_collider_skipping_triggers_and_ignored_bodies()
+    public void RaycastFindsTheNearestColliderSkippingTriggersAndIgnoredBodies()
     {
         Collider2D trigger = null!, crate = null!, wall = null!;
         Rigidbody2D crateBody = null!;
@@ -359,7 +359,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void Child_colliders_join_a_rotated_body_where_they_are_in_the_world()
+    public void ChildCollidersJoinARotatedBodyWhereTheyAreInTheWorld()
     {
         Rigidbody2D rb = null!;
         Host(() =>
@@ -385,7 +385,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_kinematic_body_reaches_its_move_target_in_one_step_and_stops()
+    public void AKinematicBodyReachesItsMoveTargetInOneStepAndStops()
     {
         Rigidbody2D rb = null!;
         Host(() =>
@@ -401,7 +401,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void Moving_a_parent_teleports_the_bodies_below_it()
+    public void MovingAParentTeleportsTheBodiesBelowIt()
     {
         Rigidbody2D body = null!;
         GameObject rig = null!;
@@ -423,7 +423,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void A_collider_without_a_body_follows_its_moved_transform()
+    public void AColliderWithoutABodyFollowsItsMovedTransform()
     {
         GameObject ground = null!;
         Rigidbody2D ball = null!;
@@ -447,7 +447,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void Disabled_and_destroyed_colliders_leave_the_world()
+    public void DisabledAndDestroyedCollidersLeaveTheWorld()
     {
         Rigidbody2D ball = null!;
         Host(() => ball = Ball("Ball", Vector2.Zero));

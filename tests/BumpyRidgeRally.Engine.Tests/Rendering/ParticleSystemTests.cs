@@ -14,7 +14,7 @@ public sealed class ParticleSystemTests
     [InlineData(7.5f, 4f)]
     [InlineData(600f, 0.5f)]
     [InlineData(0.5f, 3f)]
-    public void Rate_emits_about_rate_times_elapsed_time(float rate, float seconds)
+    public void RateEmitsAboutRateTimesElapsedTime(float rate, float seconds)
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p => { p.EmissionRate = rate; p.MaxParticles = 10_000; });
@@ -23,7 +23,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Capacity_is_never_exceeded()
+    public void CapacityIsNeverExceeded()
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p =>
@@ -47,7 +47,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Particles_die_within_their_lifetime_range()
+    public void ParticlesDieWithinTheirLifetimeRange()
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p => { p.PlayOnAwake = false; p.StartLifetime = new FloatRange(0.3f, 0.6f); });
@@ -61,7 +61,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Emission_switch_stops_new_particles_but_lets_old_ones_finish()
+    public void EmissionSwitchStopsNewParticlesButLetsOldOnesFinish()
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p => { p.EmissionRate = 60; p.StartLifetime = 1f; });
@@ -88,7 +88,7 @@ public sealed class ParticleSystemTests
     [Theory]
     [InlineData(SimulationSpace.World, 1f, 2f)]
     [InlineData(SimulationSpace.Local, 4f, -1f)]
-    public void Simulation_space_decides_whether_particles_follow_the_emitter(SimulationSpace space, float drawnX, float drawnY)
+    public void SimulationSpaceDecidesWhetherParticlesFollowTheEmitter(SimulationSpace space, float drawnX, float drawnY)
     {
         var backend = new RecordingBackend();
         using var rig = new Rig(backend);
@@ -104,7 +104,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void A_moving_emitter_spreads_one_frame_of_particles_along_its_path()
+    public void AMovingEmitterSpreadsOneFrameOfParticlesAlongItsPath()
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p => p.EmissionRate = 600);
@@ -122,7 +122,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Time_scale_zero_freezes_emission_and_motion()
+    public void TimeScaleZeroFreezesEmissionAndMotion()
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p =>
@@ -147,7 +147,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Emit_bursts_where_the_emitter_is_without_playing()
+    public void EmitBurstsWhereTheEmitterIsWithoutPlaying()
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p =>
@@ -173,7 +173,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Bursts_fire_on_schedule_and_a_finished_one_shot_stops_itself()
+    public void BurstsFireOnScheduleAndAFinishedOneShotStopsItself()
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p =>
@@ -202,7 +202,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Looping_bursts_repeat_every_cycle_unless_emission_is_off()
+    public void LoopingBurstsRepeatEveryCycleUnlessEmissionIsOff()
     {
         using var rig = new Rig();
         var ps = rig.Emitter(p =>
@@ -221,7 +221,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Drawn_quads_grow_fade_and_turn_over_life_and_skip_what_is_off_screen()
+    public void DrawnQuadsGrowFadeAndTurnOverLifeAndSkipWhatIsOffScreen()
     {
         var backend = new RecordingBackend();
         using var rig = new Rig(backend);
@@ -265,7 +265,7 @@ public sealed class ParticleSystemTests
     [InlineData(0.25f, 2f / 3f)]
     [InlineData(0.5f, 1f)]
     [InlineData(1f, 1f)]
-    public void Colour_holds_for_a_share_of_life_then_fades(float hold, float alphaAtHalfLife)
+    public void ColourHoldsForAShareOfLifeThenFades(float hold, float alphaAtHalfLife)
     {
         var backend = new RecordingBackend();
         using var rig = new Rig(backend);
@@ -276,7 +276,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void The_same_seed_repeats_the_same_particles()
+    public void TheSameSeedRepeatsTheSameParticles()
     {
         using var rig = new Rig();
         ParticleSystem Make(uint seed) => rig.Emitter(p =>
@@ -297,7 +297,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Steady_state_frames_allocate_nothing()
+    public void SteadyStateFramesAllocateNothing()
     {
         using var rig = new Rig();
         var dust = rig.Emitter(p =>

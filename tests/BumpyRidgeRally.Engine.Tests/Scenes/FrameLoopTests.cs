@@ -17,7 +17,7 @@ public sealed class FrameLoopTests : IDisposable
     [InlineData(30f, 1f, 3f, 150)]
     [InlineData(60f, 0.5f, 2f, 50)]
     [InlineData(60f, 0f, 2f, 0)]
-    public void Fixed_steps_follow_scaled_time(float fps, float timeScale, float seconds, int expected)
+    public void FixedStepsFollowScaledTime(float fps, float timeScale, float seconds, int expected)
     {
         Time.timeScale = timeScale;
         _host.RunSeconds(seconds, 1f / fps);
@@ -27,7 +27,7 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
-    public void Fixed_update_sees_the_fixed_step_as_delta_time()
+    public void FixedUpdateSeesTheFixedStepAsDeltaTime()
     {
         _host.RunSeconds(0.5f);
         Assert.All(_counter.FixedDeltas, d => Assert.Equal(Time.fixedDeltaTime, d));
@@ -35,7 +35,7 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_long_frame_is_clamped_and_runs_a_limited_number_of_steps()
+    public void ALongFrameIsClampedAndRunsALimitedNumberOfSteps()
     {
         _host.Host.MaxDeltaTime = 0.25f;
         _host.Host.MaxFixedStepsPerFrame = 4;
@@ -52,7 +52,7 @@ public sealed class FrameLoopTests : IDisposable
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(-1f)]
-    public void A_nonsense_frame_time_counts_as_no_time(float dt)
+    public void ANonsenseFrameTimeCountsAsNoTime(float dt)
     {
         _host.Step(3, dt);
         Assert.Equal(0f, Time.time);
@@ -61,7 +61,7 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
-    public void Scaled_and_real_clocks_advance_apart()
+    public void ScaledAndRealClocksAdvanceApart()
     {
         Time.timeScale = 0.25f;
         _host.RunSeconds(2f);
@@ -71,7 +71,7 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
-    public void Quit_tells_components_and_stops_frames()
+    public void QuitTellsComponentsAndStopsFrames()
     {
         Application.Quit();
         _host.Step();

@@ -60,7 +60,7 @@ public sealed class SceneTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Load_scene_switches_at_the_end_of_the_frame(bool byName)
+    public void LoadSceneSwitchesAtTheEndOfTheFrame(bool byName)
     {
         _host.Step();
         string? sceneInLateFrame = null;
@@ -77,7 +77,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Background_load_waits_at_point_nine_until_activation_is_allowed()
+    public void BackgroundLoadWaitsAtPointNineUntilActivationIsAllowed()
     {
         var op = SceneManager.LoadSceneAsync("Other");
         op.AllowSceneActivation = false;
@@ -105,7 +105,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Background_load_with_activation_allowed_switches_by_itself()
+    public void BackgroundLoadWithActivationAllowedSwitchesByItself()
     {
         var op = SceneManager.LoadSceneAsync(_otherIndex);
         _host.Step(20);
@@ -114,7 +114,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Objects_spawned_while_the_old_scene_is_torn_down_go_with_it()
+    public void ObjectsSpawnedWhileTheOldSceneIsTornDownGoWithIt()
     {
         Recorder? debris = null;
         _old.GameObject.AddComponent(new Spawner(() => debris = new GameObject("Debris").AddComponent(new Recorder { Log = _log, Id = "debris" })));
@@ -133,7 +133,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_scenes_are_refused()
+    public void UnknownScenesAreRefused()
     {
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nowhere"));
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(5));
@@ -142,7 +142,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_builder_is_logged_and_keeps_what_it_built()
+    public void AThrowingBuilderIsLoggedAndKeepsWhatItBuilt()
     {
         _host.Register("Broken", _ =>
         {

@@ -9,7 +9,7 @@ public sealed class DataFolderLockTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void A_second_game_on_the_same_folder_is_refused_until_the_first_lets_go()
+    public void ASecondGameOnTheSameFolderIsRefusedUntilTheFirstLetsGo()
     {
         string folder = Path.Join(_dir, "new", "data"); // made on the way
         using (DataFolderLock? first = DataFolderLock.TryAcquire(folder))
@@ -25,7 +25,7 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_is_a_file_holds_no_lock_but_does_not_stop_the_game()
+    public void AFolderThatIsAFileHoldsNoLockButDoesNotStopTheGame()
     {
         string file = Path.Join(_dir, "a-file");
         File.WriteAllText(file, "");

@@ -25,7 +25,7 @@ public sealed class PlayerPrefsBusyTests : IDisposable
     }
 
     [Fact]
-    public void Frames_while_another_program_holds_the_lock_keep_their_writes_and_commit_as_soon_as_it_lets_go()
+    public void FramesWhileAnotherProgramHoldsTheLockKeepTheirWritesAndCommitAsSoonAsItLetsGo()
     {
         Run("BEGIN IMMEDIATE");
         PlayerPrefs.SetInt("Coins", 410);
@@ -43,7 +43,7 @@ public sealed class PlayerPrefsBusyTests : IDisposable
     }
 
     [Fact]
-    public void A_save_point_that_cannot_get_the_lock_says_so_and_keeps_the_writes()
+    public void ASavePointThatCannotGetTheLockSaysSoAndKeepsTheWrites()
     {
         Run("BEGIN IMMEDIATE");
         PlayerPrefs.SetInt("Coins", 410);

@@ -16,7 +16,7 @@ public sealed class PlayerPrefsFailureTests : IDisposable
     [Theory]
     [InlineData("PRAGMA max_page_count=1", "PRAGMA max_page_count=1000000", 13)] // disk full
     [InlineData("PRAGMA query_only=1", "PRAGMA query_only=0", 8)] // read-only
-    public void A_refused_commit_keeps_the_values_and_retries_later(string refuse, string allow, int sqliteError)
+    public void ARefusedCommitKeepsTheValuesAndRetriesLater(string refuse, string allow, int sqliteError)
     {
         _folder.Open();
         PlayerPrefs.SetInt("kept", 1);
@@ -61,7 +61,7 @@ public sealed class PlayerPrefsFailureTests : IDisposable
     [InlineData(false, true)]
     [InlineData(true, true)]
     [UnsupportedOSPlatform("windows")]
-    public void A_read_only_file_or_folder_still_loads_and_the_game_keeps_running(bool fileReadOnly, bool folderReadOnly)
+    public void AReadOnlyFileOrFolderStillLoadsAndTheGameKeepsRunning(bool fileReadOnly, bool folderReadOnly)
     {
         _folder.Open();
         PlayerPrefs.SetInt(ReadOnlySession.Key, ReadOnlySession.Stored);
@@ -104,7 +104,7 @@ public sealed class PlayerPrefsFailureTests : IDisposable
             StringComparer.Ordinal);
 
     [Fact]
-    public void A_folder_that_cannot_be_created_leaves_a_working_memory_store()
+    public void AFolderThatCannotBeCreatedLeavesAWorkingMemoryStore()
     {
         string blocker = Path.Join(_folder.Dir, "not-a-folder");
         File.WriteAllText(blocker, "");
@@ -123,7 +123,7 @@ public sealed class PlayerPrefsFailureTests : IDisposable
     [InlineData("garbage")]
     [InlineData("damaged")]
     [InlineData("foreign")]
-    public void An_unreadable_file_is_set_aside_and_a_fresh_store_opens(string damage)
+    public void AnUnreadableFileIsSetAsideAndAFreshStoreOpens(string damage)
     {
         byte[] original = MakeUnreadableStore(damage);
 
@@ -144,7 +144,7 @@ public sealed class PlayerPrefsFailureTests : IDisposable
     }
 
     [Fact]
-    public void Setting_aside_moves_the_log_files_too_and_never_overwrites_an_earlier_copy()
+    public void SettingAsideMovesTheLogFilesTooAndNeverOverwritesAnEarlierCopy()
     {
         var when = new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         File.WriteAllText(_folder.DbPath, "db");

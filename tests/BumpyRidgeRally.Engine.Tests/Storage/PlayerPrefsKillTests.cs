@@ -26,7 +26,7 @@ public sealed class PlayerPrefsKillTests : IDisposable
     private const string SeedVariable = "BRR_KILL_SEED";
 
     [Fact]
-    public async Task Frames_reported_committed_survive_the_writer_being_killed()
+    public async Task FramesReportedCommittedSurviveTheWriterBeingKilled()
     {
         int seed = SeedToReplay() ?? Environment.TickCount;
         try

@@ -12,7 +12,7 @@ public sealed class PlayerPrefsNoticeTests : IDisposable
     [Theory]
     [InlineData("set aside", true)]
     [InlineData("folder is a file", false)]
-    public void A_problem_at_open_is_kept_logged_and_says_where_the_old_file_went(string problem, bool canSave)
+    public void AProblemAtOpenIsKeptLoggedAndSaysWhereTheOldFileWent(string problem, bool canSave)
     {
         string dir = _folder.Dir;
         if (problem == "set aside")
@@ -42,7 +42,7 @@ public sealed class PlayerPrefsNoticeTests : IDisposable
     }
 
     [Fact]
-    public void A_clean_open_has_no_notices()
+    public void ACleanOpenHasNoNotices()
     {
         _folder.Open();
         Assert.Empty(PlayerPrefs.OpenNotices);

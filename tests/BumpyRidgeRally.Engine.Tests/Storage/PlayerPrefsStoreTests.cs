@@ -17,7 +17,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     [InlineData(-123456)]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]
-    public void Int_survives_reopen(int value)
+    public void IntSurvivesReopen(int value)
     {
         PlayerPrefs.SetInt("n", value);
         _folder.Reopen();
@@ -30,7 +30,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     [InlineData(0x00000001)] // smallest subnormal
     [InlineData(0x7F7FFFFF)] // float.MaxValue
     [InlineData(unchecked((int)0xFF7FFFFF))] // float.MinValue
-    public void Float_survives_reopen_bit_for_bit(int bits)
+    public void FloatSurvivesReopenBitForBit(int bits)
     {
         PlayerPrefs.SetFloat("f", BitConverter.Int32BitsToSingle(bits));
         _folder.Reopen();
@@ -43,7 +43,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     [InlineData("Grüße, 山道 🏎️ e\u0301")]
     [InlineData("nul\0inside")]
     [InlineData("tab\tline\nbreak")]
-    public void String_survives_reopen(string value)
+    public void StringSurvivesReopen(string value)
     {
         PlayerPrefs.SetString("s", value);
         _folder.Reopen();
@@ -51,7 +51,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Long_string_survives_reopen()
+    public void LongStringSurvivesReopen()
     {
         string value = string.Concat(Enumerable.Range(0, 4000).Select(i => (char)('A' + i % 50)));
         PlayerPrefs.SetString("long", value);
@@ -60,7 +60,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Missing_and_wrongly_typed_keys_read_as_the_default_and_store_nothing()
+    public void MissingAndWronglyTypedKeysReadAsTheDefaultAndStoreNothing()
     {
         PlayerPrefs.SetInt("i", 5);
         PlayerPrefs.SetFloat("f", 2.5f);
@@ -80,7 +80,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Writing_another_type_replaces_the_key()
+    public void WritingAnotherTypeReplacesTheKey()
     {
         PlayerPrefs.SetInt("k", 3);
         PlayerPrefs.EndFrame();
@@ -91,7 +91,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Deletes_are_persisted()
+    public void DeletesArePersisted()
     {
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.SetInt("b", 2);
@@ -106,7 +106,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAll_then_writes_in_the_same_frame_keep_only_the_new_writes()
+    public void DeleteAllThenWritesInTheSameFrameKeepOnlyTheNewWrites()
     {
         PlayerPrefs.SetInt("old1", 1);
         PlayerPrefs.SetInt("old2", 2);
@@ -121,7 +121,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void EndFrame_commits_the_frame_and_the_file_is_in_wal_mode()
+    public void EndFrameCommitsTheFrameAndTheFileIsInWalMode()
     {
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.SetString("b", "2");
@@ -135,7 +135,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_log_stays_small_while_every_frame_writes_and_Save_empties_it()
+    public void TheLogStaysSmallWhileEveryFrameWritesAndSaveEmptiesIt()
     {
         string wal = _folder.DbPath + "-wal";
         for (int frame = 0; frame < 2000; frame++)
@@ -152,7 +152,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void EndFrame_allocates_nothing_when_nothing_changed()
+    public void EndFrameAllocatesNothingWhenNothingChanged()
     {
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.EndFrame();
@@ -166,7 +166,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Dump_lists_every_entry_by_ordinal_key_in_invariant_text()
+    public void DumpListsEveryEntryByOrdinalKeyInInvariantText()
     {
         PlayerPrefs.SetString("b", "tab\there\nnext \\ end");
         PlayerPrefs.SetInt("B", -3);
@@ -189,7 +189,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Open_on_another_folder_commits_and_leaves_the_first()
+    public void OpenOnAnotherFolderCommitsAndLeavesTheFirst()
     {
         using var other = new TempPrefsFolder(ownStore: false);
         PlayerPrefs.SetInt("first", 1);
@@ -202,7 +202,7 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_file_everything_works_in_memory()
+    public void WithoutAFileEverythingWorksInMemory()
     {
         PlayerPrefs.OpenInMemory();
         Assert.False(PlayerPrefs.IsOpen);

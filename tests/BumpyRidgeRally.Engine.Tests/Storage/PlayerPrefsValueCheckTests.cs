@@ -15,7 +15,7 @@ public sealed class PlayerPrefsValueCheckTests : IDisposable
     [InlineData(0x7F800000)] // +infinity
     [InlineData(0x7FC00123)] // NaN with a payload
     [InlineData(unchecked((int)0xFFC00000))] // negative NaN
-    public void A_non_finite_float_reads_as_the_default_until_a_finite_one_is_written(int bits)
+    public void ANonFiniteFloatReadsAsTheDefaultUntilAFiniteOneIsWritten(int bits)
     {
         _folder.Open();
         PlayerPrefs.SetFloat("best", BitConverter.Int32BitsToSingle(bits));
@@ -33,7 +33,7 @@ public sealed class PlayerPrefsValueCheckTests : IDisposable
     [InlineData(1, 5_000_000_000L, "int", "2147483647")]
     [InlineData(1, -2147483649L, "int", "-2147483648")]
     [InlineData(2, 0xBF800000L, "float", "-1")] // the bits of -1f written unsigned
-    public void Numbers_beyond_32_bits_are_kept_in_range_not_dropped(int type, long stored, string dumpType, string dumpValue)
+    public void NumbersBeyond32BitsAreKeptInRangeNotDropped(int type, long stored, string dumpType, string dumpValue)
     {
         CreateStore();
         InsertRaw("Coins", type, stored, null, sum: null);
@@ -47,7 +47,7 @@ public sealed class PlayerPrefsValueCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_flipped_byte_in_a_long_value_is_caught_and_the_row_dropped()
+    public void AFlippedByteInALongValueIsCaughtAndTheRowDropped()
     {
         // 6 KB spills into overflow pages, which the file's own quick check does not read.
         string big = string.Concat(Enumerable.Range(0, 6000).Select(i => (char)('a' + i % 26)));
@@ -74,7 +74,7 @@ public sealed class PlayerPrefsValueCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_row_edited_by_hand_with_its_check_value_cleared_is_taken()
+    public void ARowEditedByHandWithItsCheckValueClearedIsTaken()
     {
         _folder.Open();
         PlayerPrefs.SetInt("Coins", 1900);
@@ -88,7 +88,7 @@ public sealed class PlayerPrefsValueCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_store_from_before_check_values_opens_with_everything_and_gains_them()
+    public void AStoreFromBeforeCheckValuesOpensWithEverythingAndGainsThem()
     {
         using (var connection = Connect())
         {

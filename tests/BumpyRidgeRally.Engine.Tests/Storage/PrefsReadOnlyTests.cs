@@ -40,7 +40,7 @@ public sealed class PrefsReadOnlyTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_latest_commits_are_read_and_nothing_is_created_beside_the_store(bool keepIndex)
+    public void TheLatestCommitsAreReadAndNothingIsCreatedBesideTheStore(bool keepIndex)
     {
         LeaveCommitsInTheLog(keepIndex);
         string[] before = Files();
@@ -54,7 +54,7 @@ public sealed class PrefsReadOnlyTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_store_is_reported_as_missing_and_not_created()
+    public void AMissingStoreIsReportedAsMissingAndNotCreated()
     {
         var values = new Dictionary<string, PrefValue>();
         Assert.Equal(PrefsReadOnly.Outcome.Missing, PrefsReadOnly.TryLoad(_folder.DbPath, values, null, out _));
@@ -62,7 +62,7 @@ public sealed class PrefsReadOnlyTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_store_is_reported_and_left_where_it_is()
+    public void AnUnreadableStoreIsReportedAndLeftWhereItIs()
     {
         File.WriteAllBytes(_folder.DbPath, Enumerable.Range(0, 4096).Select(i => (byte)(i * 31)).ToArray());
         var values = new Dictionary<string, PrefValue>();
@@ -79,7 +79,7 @@ public sealed class PrefsReadOnlyTests : IDisposable
     [InlineData(true)]
     [InlineData(false)]
     [UnsupportedOSPlatform("windows")]
-    public void The_game_in_a_read_only_folder_sees_the_commits_still_in_the_log(bool keepIndex)
+    public void TheGameInAReadOnlyFolderSeesTheCommitsStillInTheLog(bool keepIndex)
     {
         LeaveCommitsInTheLog(keepIndex);
         File.SetUnixFileMode(_folder.Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
@@ -102,7 +102,7 @@ public sealed class PrefsReadOnlyTests : IDisposable
     }
 
     [Fact]
-    public void The_game_reads_the_same_store_with_its_log()
+    public void TheGameReadsTheSameStoreWithItsLog()
     {
         LeaveCommitsInTheLog(keepIndex: false);
         _folder.Open();

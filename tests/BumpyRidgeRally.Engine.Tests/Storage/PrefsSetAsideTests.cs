@@ -14,7 +14,7 @@ public sealed class PrefsSetAsideTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StoppingPoints))]
-    public void A_kill_at_any_step_leaves_no_old_journal_beside_a_new_store_and_the_set_aside_is_finished(int steps)
+    public void AKillAtAnyStepLeavesNoOldJournalBesideANewStoreAndTheSetAsideIsFinished(int steps)
     {
         // An unreadable main file with a log, an index and a rollback journal beside it.
         File.WriteAllText(_folder.DbPath, "not a database");
@@ -57,7 +57,7 @@ public sealed class PrefsSetAsideTests : IDisposable
     }
 
     [Fact]
-    public void A_note_naming_anything_but_a_sibling_set_aside_is_ignored()
+    public void ANoteNamingAnythingButASiblingSetAsideIsIgnored()
     {
         _folder.Open();
         PlayerPrefs.SetInt("kept", 1);

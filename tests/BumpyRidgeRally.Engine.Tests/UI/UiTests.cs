@@ -26,7 +26,7 @@ public sealed class UiTests : IDisposable
     [InlineData(1280, 720, 2f / 3f)]
     [InlineData(3840, 2160, 2f)]
     [InlineData(1920, 540, 0.70710677f)]
-    public void Canvas_scale_follows_the_window(int width, int height, float expected)
+    public void CanvasScaleFollowsTheWindow(int width, int height, float expected)
     {
         Canvas canvas = null!;
         Host(width, height, () => canvas = NewCanvas());
@@ -38,7 +38,7 @@ public sealed class UiTests : IDisposable
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public void An_element_anchored_top_right_with_its_pivot_lands_in_the_corner(int width, int height)
+    public void AnElementAnchoredTopRightWithItsPivotLandsInTheCorner(int width, int height)
     {
         Image panel = null!, badge = null!;
         Host(width, height, () =>
@@ -61,7 +61,7 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
-    public void Stretch_fills_the_parent_less_its_margins()
+    public void StretchFillsTheParentLessItsMargins()
     {
         Image fill = null!;
         Host(1920, 1080, () =>
@@ -75,7 +75,7 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
-    public void Set_number_shows_the_number_and_does_not_allocate()
+    public void SetNumberShowsTheNumberAndDoesNotAllocate()
     {
         Text text = null!;
         Host(1920, 1080, () => text = new GameObject("Label", NewCanvas().Transform).AddComponent<Text>());
@@ -99,7 +99,7 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
-    public void Set_text_after_set_number_and_back()
+    public void SetTextAfterSetNumberAndBack()
     {
         Text text = null!;
         Host(1920, 1080, () => text = new GameObject("Label", NewCanvas().Transform).AddComponent<Text>());
@@ -145,7 +145,7 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
-    public void Press_and_release_over_an_element_clicks_it()
+    public void PressAndReleaseOverAnElementClicksIt()
     {
         var (back, front) = Buttons();
         Mouse(new Vector2(200, 300), down: false);
@@ -160,7 +160,7 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
-    public void A_new_host_forgets_the_pointer_state_of_the_last_one()
+    public void ANewHostForgetsThePointerStateOfTheLastOne()
     {
         Buttons();
         Mouse(new Vector2(200, 300), down: true);
@@ -172,7 +172,7 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
-    public void The_front_element_takes_the_press_where_elements_overlap()
+    public void TheFrontElementTakesThePressWhereElementsOverlap()
     {
         var (back, front) = Buttons();
         Mouse(new Vector2(400, 150), down: true);
@@ -184,7 +184,7 @@ public sealed class UiTests : IDisposable
     [Theory]
     [InlineData(1000f, 900f)] // over nothing
     [InlineData(400f, 150f)] // over another element
-    public void Release_elsewhere_gives_up_but_no_click(float x, float y)
+    public void ReleaseElsewhereGivesUpButNoClick(float x, float y)
     {
         var (back, _) = Buttons();
         Mouse(new Vector2(200, 300), down: true);
@@ -193,7 +193,7 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
-    public void A_press_over_nothing_or_a_blocked_group_reaches_no_element()
+    public void APressOverNothingOrABlockedGroupReachesNoElement()
     {
         var (back, front) = Buttons();
         Mouse(new Vector2(1000, 900), down: true);

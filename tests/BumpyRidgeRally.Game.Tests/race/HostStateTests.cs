@@ -5,7 +5,7 @@ namespace BumpyRidgeRally.Game.Tests;
 public sealed class HostStateTests
 {
     [Fact]
-    public void Each_host_has_its_own_race_manager_switches_and_counters()
+    public void EachHostHasItsOwnRaceManagerSwitchesAndCounters()
     {
         using var a = new RaceFixture(() => PlayerPrefs.SetInt("Coins", 11));
         using var b = new RaceFixture(() => PlayerPrefs.SetInt("Coins", 22));

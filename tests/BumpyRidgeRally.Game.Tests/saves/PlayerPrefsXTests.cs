@@ -14,7 +14,7 @@ public sealed class PlayerPrefsXTests : IDisposable
     [InlineData(new[] { 1 }, "AQEAAAA=")]
     [InlineData(new[] { -1 }, "Af////8=")]
     [InlineData(new[] { int.MinValue, int.MaxValue }, "AQAAAID///9/")]
-    public void Int_arrays_are_stored_as_tagged_little_endian_base64(int[] values, string stored)
+    public void IntArraysAreStoredAsTaggedLittleEndianBase64(int[] values, string stored)
     {
         PlayerPrefsX.SetIntArray("a", values);
         Assert.Equal(stored, PlayerPrefs.GetString("a", ""));
@@ -22,7 +22,7 @@ public sealed class PlayerPrefsXTests : IDisposable
     }
 
     [Fact]
-    public void A_long_int_array_round_trips()
+    public void ALongIntArrayRoundTrips()
     {
         int[] values = Enumerable.Range(-500, 1000).Select(i => i * 7919).ToArray();
         PlayerPrefsX.SetIntArray("a", values);
@@ -35,14 +35,14 @@ public sealed class PlayerPrefsXTests : IDisposable
     [InlineData("AA==")] // tag 0, no elements
     [InlineData("not base64!")]
     [InlineData("")]
-    public void Malformed_int_arrays_read_as_empty(string stored)
+    public void MalformedIntArraysReadAsEmpty(string stored)
     {
         PlayerPrefs.SetString("a", stored);
         Assert.Empty(PlayerPrefsX.GetIntArray("a"));
     }
 
     [Fact]
-    public void Missing_or_non_string_int_arrays_read_as_empty()
+    public void MissingOrNonStringIntArraysReadAsEmpty()
     {
         PlayerPrefs.SetInt("number", 1);
         Assert.Empty(PlayerPrefsX.GetIntArray("missing"));
@@ -52,7 +52,7 @@ public sealed class PlayerPrefsXTests : IDisposable
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void SetBool_stores_one_or_zero(bool value, int stored)
+    public void SetBoolStoresOneOrZero(bool value, int stored)
     {
         PlayerPrefsX.SetBool("b", value);
         Assert.Equal(stored, PlayerPrefs.GetInt("b", -9));
@@ -65,7 +65,7 @@ public sealed class PlayerPrefsXTests : IDisposable
     [InlineData(1, true, true, true)]
     [InlineData(2, false, false, false)]
     [InlineData(-1, false, false, false)]
-    public void GetBool_is_true_only_for_a_stored_one(int? stored, bool plain, bool withFalse, bool withTrue)
+    public void GetBoolIsTrueOnlyForAStoredOne(int? stored, bool plain, bool withFalse, bool withTrue)
     {
         if (stored is int value)
             PlayerPrefs.SetInt("b", value);

@@ -19,7 +19,7 @@ public sealed class ParallelRaceTests
     }
 
     [Fact]
-    public void Two_autopilot_races_at_once_store_what_one_alone_stores()
+    public void TwoAutopilotRacesAtOnceStoreWhatOneAloneStores()
     {
         var alone = Race();
         var together = new string[2][];

@@ -8,7 +8,7 @@ public sealed class VehicleArtTests
 
     [Theory]
     [MemberData(nameof(Vehicles))]
-    public void Body_parts_are_convex_counter_clockwise_and_small_enough_for_the_physics(int vehicle)
+    public void BodyPartsAreConvexCounterClockwiseAndSmallEnoughForThePhysics(int vehicle)
     {
         foreach (Vector2[] part in VehicleGeometry.For(vehicle).BodyParts)
         {
@@ -25,7 +25,7 @@ public sealed class VehicleArtTests
 
     [Theory]
     [MemberData(nameof(Vehicles))]
-    public void Body_sprite_covers_the_art_bounds_with_its_pivot_on_the_chassis_origin(int vehicle)
+    public void BodySpriteCoversTheArtBoundsWithItsPivotOnTheChassisOrigin(int vehicle)
     {
         VehicleGeometry g = VehicleGeometry.For(vehicle);
         Sprite body = VehicleArt.BodyFor(vehicle, 0);
@@ -38,7 +38,7 @@ public sealed class VehicleArtTests
     }
 
     [Fact]
-    public void The_truck_driver_shows_through_the_window_but_not_through_the_door()
+    public void TheTruckDriverShowsThroughTheWindowButNotThroughTheDoor()
     {
         Sprite body = VehicleArt.TruckBody(0);
         Assert.True(AlphaAt(body, VehicleGeometry.MonsterTruck.DriverHead) < 0.6f);
@@ -46,7 +46,7 @@ public sealed class VehicleArtTests
     }
 
     [Fact]
-    public void Truck_wheel_tread_reaches_the_wheel_radius_and_no_further()
+    public void TruckWheelTreadReachesTheWheelRadiusAndNoFurther()
     {
         Sprite wheel = VehicleArt.TruckWheel(0);
         float r = VehicleGeometry.MonsterTruck.Wheels[0].Radius;
