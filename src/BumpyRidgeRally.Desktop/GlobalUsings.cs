@@ -1,35 +1,3 @@
-// Every namespace of the layers this project builds on, so files need no using lines of their own.
+// The desktop host's namespaces (with the engine's and the game's, compiled in from their projects).
 global using BumpyRidgeRally.Desktop;
 global using BumpyRidgeRally.Desktop.Backends;
-global using BumpyRidgeRally.Engine.Art;
-global using BumpyRidgeRally.Engine.Audio;
-global using BumpyRidgeRally.Engine.Controls;
-global using BumpyRidgeRally.Engine.Core;
-global using BumpyRidgeRally.Engine.Hosting;
-global using BumpyRidgeRally.Engine.Physics;
-global using BumpyRidgeRally.Engine.Rendering;
-global using BumpyRidgeRally.Engine.Scenes;
-global using BumpyRidgeRally.Engine.Storage;
-global using BumpyRidgeRally.Engine.Terrain;
-global using BumpyRidgeRally.Engine.UI;
-global using BumpyRidgeRally.Game.Art;
-global using BumpyRidgeRally.Game.Audio;
-global using BumpyRidgeRally.Game.Backdrop;
-global using BumpyRidgeRally.Game.Cameras;
-global using BumpyRidgeRally.Game.Opponents;
-global using BumpyRidgeRally.Game.Race;
-global using BumpyRidgeRally.Game.Race.Rules;
-global using BumpyRidgeRally.Game.Race.Ui;
-global using BumpyRidgeRally.Game.Saves;
-global using BumpyRidgeRally.Game.Scenes;
-global using BumpyRidgeRally.Game.Terrain;
-global using BumpyRidgeRally.Game.Track;
-global using BumpyRidgeRally.Game.Track.Art;
-global using BumpyRidgeRally.Game.Track.Builders;
-global using BumpyRidgeRally.Game.Vehicle;
-global using BumpyRidgeRally.Game.Vehicle.Art;
-global using BumpyRidgeRally.Game.Vehicle.Records;
-global using BumpyRidgeRally.Game.Vehicle.Templates;
-global using BumpyRidgeRally.Game.Worlds;
-global using BumpyRidgeRally.Game.Worlds.Village;
-global using BumpyRidgeRally.Game.Worlds.Village.Art;

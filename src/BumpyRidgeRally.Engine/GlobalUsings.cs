@@ -1,4 +1,4 @@
-// Every namespace of the layers this project builds on, so files need no using lines of their own.
+// The engine's namespaces; projects built on the engine compile this file in as well, so no file needs using lines of its own.
 global using BumpyRidgeRally.Engine.Art;
 global using BumpyRidgeRally.Engine.Audio;
 global using BumpyRidgeRally.Engine.Controls;
