@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Text;
+using BumpyRidgeRally.Testing;
 using Raylib_cs;
 using Xunit;
 
@@ -45,33 +45,11 @@ public sealed class WindowSmokeTests
     // A guard, not a measure: the run takes a few seconds; this only stops a hung game from hanging CI.
     private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(90);
 
-    /// <summary>
-    /// Runs the process, collecting both streams as they come (a full pipe cannot stall it), and waits
-    /// for it at most <paramref name="limit"/>; past that it kills the whole tree and fails with what it printed.
-    /// </summary>
     private static (int ExitCode, string Printed) RunToExit(ProcessStartInfo psi, TimeSpan limit)
     {
-        var printed = new StringBuilder();
-        void Collect(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data is null) return;
-            lock (printed) printed.AppendLine(e.Data);
-        }
-        string Printed() { lock (printed) return printed.ToString(); }
-
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += Collect;
-        p.ErrorDataReceived += Collect;
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(limit))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            Assert.Fail($"the game did not quit by itself within {limit.TotalSeconds:0} s and was killed; it printed:\n{Printed()}");
-        }
-        p.WaitForExit(); // the streams' last lines arrive after the exit itself
-        return (p.ExitCode, Printed());
+        var run = ChildProcess.Run(psi, limit);
+        if (run.TimedOut)
+            Assert.Fail($"the game did not quit by itself within {limit.TotalSeconds:0} s and was killed; it printed:\n{run.Printed}");
+        return (run.ExitCode, run.Printed);
     }
 }

@@ -197,21 +197,7 @@ public static class PlayerPrefs
     }
 
     /// <summary>Every entry, sorted by key (ordinal).</summary>
-    public static IReadOnlyList<PrefEntry> Dump()
-    {
-        var entries = new List<PrefEntry>(s_values.Count);
-        foreach ((string key, PrefValue v) in s_values)
-        {
-            entries.Add(v.Type switch
-            {
-                PrefType.Int => new PrefEntry(key, "int", v.Bits.ToString(CultureInfo.InvariantCulture)),
-                PrefType.Float => new PrefEntry(key, "float", v.Float.ToString("R", CultureInfo.InvariantCulture)),
-                _ => new PrefEntry(key, "string", v.Text!),
-            });
-        }
-        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return entries;
-    }
+    public static IReadOnlyList<PrefEntry> Dump() => PrefsListing.ToEntries(s_values);
 
     private static void Set(string key, in PrefValue value)
     {

@@ -38,7 +38,8 @@ public sealed record PrefsListing(IReadOnlyList<PrefEntry> Entries, IReadOnlyLis
 
     private static PrefsListing Failed(string problem) => new([], [problem]);
 
-    private static List<PrefEntry> ToEntries(Dictionary<string, PrefValue> values)
+    /// <summary>The values as dump entries, sorted by key (ordinal).</summary>
+    internal static List<PrefEntry> ToEntries(Dictionary<string, PrefValue> values)
     {
         var entries = new List<PrefEntry>(values.Count);
         foreach ((string key, PrefValue v) in values)

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Text;
+using BumpyRidgeRally.Testing;
 using Xunit;
 
 namespace BumpyRidgeRally.Engine.Tests.Storage;
@@ -22,7 +22,7 @@ internal static class PermissionBoundWriter
         Assert.True(File.Exists(dll), $"writer not built next to the tests: {dll}");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo();
         if (Environment.IsPrivilegedProcess)
         {
             string? setpriv = FindOnPath("setpriv");
@@ -39,33 +39,10 @@ internal static class PermissionBoundWriter
         foreach (string a in args)
             info.ArgumentList.Add(a);
 
-        var stdout = new StringBuilder();
-        var stderr = new StringBuilder();
-        using var p = new Process { StartInfo = info };
-        p.OutputDataReceived += (_, e) => Append(stdout, e.Data);
-        p.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(GiveUpAfter))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            Assert.Fail($"the writer did not finish within {GiveUpAfter.TotalSeconds:0} s and was killed; it printed:\n{Read(stdout)}{Read(stderr)}");
-        }
-        p.WaitForExit(); // the streams' last lines arrive after the exit itself
-        return (p.ExitCode, Read(stdout), Read(stderr));
-    }
-
-    private static void Append(StringBuilder to, string? line)
-    {
-        if (line is null) return;
-        lock (to) to.AppendLine(line);
-    }
-
-    private static string Read(StringBuilder from)
-    {
-        lock (from) return from.ToString();
+        var run = ChildProcess.Run(info, GiveUpAfter);
+        if (run.TimedOut)
+            Assert.Fail($"the writer did not finish within {GiveUpAfter.TotalSeconds:0} s and was killed; it printed:\n{run.Printed}");
+        return (run.ExitCode, run.Stdout, run.Stderr);
     }
 
     private static string? FindOnPath(string name) =>
