@@ -157,6 +157,7 @@ public sealed partial class GameManager
             {
                 Log.Info($"no ground for world {Saved.SelectedLevel.Get()} in this scene: the fall ends the race");
                 StartDead();
+                HoldFallenVehicle();
             }
             return;
         }
@@ -208,6 +209,18 @@ public sealed partial class GameManager
     /// The ground streamer lays this world's ground. A scene without a streamer has ground of its own; one
     /// whose streamer serves another world (or has no pieces) has nothing to put a vehicle back on.
     /// </summary>
+    /// <summary>
+    /// Stops a vehicle that fell out of a world with nothing to revive it on: left alone it would fall, and
+    /// count air time, for as long as the lost menu stays up.
+    /// </summary>
+    private void HoldFallenVehicle()
+    {
+        if (player is null) return;
+        var root = player.Parent ?? player;
+        foreach (var body in root.GameObject.GetComponentsInChildren<Rigidbody2D>(includeInactive: false)) body.Simulated = false;
+        foreach (var car in root.GameObject.GetComponentsInChildren<CarController>(includeInactive: false)) car.Enabled = false;
+    }
+
     private bool GroundToReviveOn()
     {
         var road = GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>();

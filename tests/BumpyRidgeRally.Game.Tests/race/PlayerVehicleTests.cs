@@ -10,7 +10,7 @@ namespace BumpyRidgeRally.Game.Tests;
 /// </summary>
 public sealed class PlayerVehicleTests
 {
-    private sealed record Run(int MostVehicles, int MostPlayers, long Frames, bool Dead, float FinalX, bool PaidReviveOffered, int CoinsAfterRevive);
+    private sealed record Run(int MostVehicles, int MostPlayers, long Frames, bool Dead, float FinalX, bool PaidReviveOffered, int CoinsAfterRevive, float AirTimeLastSecond);
 
     /// <summary>
     /// Stores the selection before the race scene loads, then races <paramref name="seconds"/> on the
@@ -29,12 +29,14 @@ public sealed class PlayerVehicleTests
             PlayerPrefs.SetInt("Coins", 1000);
             host.LoadFirstScene("Level0");
             int mostVehicles = 0, mostPlayers = 0;
+            float airSecondBeforeEnd = 0;
             long frames = HeadlessRunner.Run(host, 1f / 60f, seconds, frame =>
             {
                 int vehicles = GameObject.Find("/Players")?.Transform.ChildCount ?? 0;
                 int players = GameObject.FindGameObjectsWithTag("Player").Length;
                 mostVehicles = Math.Max(mostVehicles, vehicles);
                 mostPlayers = Math.Max(mostPlayers, players);
+                if (frame == (long)(seconds * 60) - 60) airSecondBeforeEnd = PlayerPrefs.GetFloat("TotalAirTime", 0);
                 if (frame == 1 && worldLater is { } w) PlayerPrefs.SetInt("SelectedLevel", w);
                 if (frame == dropAt && GameObject.FindWithTag("Player")?.GetComponent<CarController>() is { } c)
                     c.Root.Position = new Vector3(300, -5, 0);
@@ -47,7 +49,8 @@ public sealed class PlayerVehicleTests
             bool offered = gm.coinReviveButton!.GetComponent<Button>()!.Interactable;
             // Pressing the samosa revive anyway.
             if (dead) gm.ReviveOnCoin();
-            return new Run(mostVehicles, mostPlayers, frames, dead, x, offered, PlayerPrefs.GetInt("Coins", 0));
+            return new Run(mostVehicles, mostPlayers, frames, dead, x, offered, PlayerPrefs.GetInt("Coins", 0),
+                PlayerPrefs.GetFloat("TotalAirTime", 0) - airSecondBeforeEnd);
         }
     }
 
@@ -80,5 +83,7 @@ public sealed class PlayerVehicleTests
         // Nothing to put the vehicle back on: no paid revive, and no samosas taken for one.
         Assert.False(run.PaidReviveOffered);
         Assert.Equal(1000, run.CoinsAfterRevive);
+        // The fallen vehicle is held where the race ended, not left falling (and counting air time) for ever.
+        Assert.Equal(0f, run.AirTimeLastSecond);
     }
 }
