@@ -32,11 +32,11 @@ public static class Cars
         {
             1 => spec with { Head = (new(-0.45f, 1.0f), 0.28f), MassAt = new(0, 0.1f), Seat = new(-0.25f, 0.35f) },
             // The bikes carry their weight high, which makes them quick to wheelie and to go over.
-            2 => spec with { Head = (g.DriverHead, 0.2f), MassAt = new(0, 0.25f), Seat = new(-0.2f, 0.5f), ChassisAngularDrag = 0.15f },
+            2 => spec with { Head = (g.DriverHead, 0.2f), MassAt = new(0, 0.1f), Seat = new(-0.2f, 0.5f), ChassisAngularDrag = 0.3f },
             3 => spec with { Head = (g.DriverHead, 0.2f), MassAt = new(-0.1f, 0.12f), Seat = new(-0.3f, 0.4f), ChassisAngularDrag = 0.2f },
             // Longer than the rest: built a little smaller so it still fits the screen.
             4 => spec with { Scale = 1.3f, Head = (new(-0.5f, 0.95f), 0.28f), MassAt = new(-0.3f, -0.05f), Seat = new(-0.55f, 0.3f) },
-            5 => spec with { Head = (g.DriverHead, 0.22f), MassAt = new(0, 0.05f), Seat = new(-0.2f, 0.45f), WheelFriction = 1.4f },
+            5 => spec with { Head = (g.DriverHead, 0.22f), MassAt = new(0, -0.1f), Seat = new(-0.2f, 0.45f), WheelFriction = 1.4f, ChassisAngularDrag = 0.5f },
             _ => throw new ArgumentOutOfRangeException(nameof(vehicle), vehicle, "no such vehicle"),
         };
     }

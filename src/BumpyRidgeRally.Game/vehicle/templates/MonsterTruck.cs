@@ -34,7 +34,7 @@ public static class MonsterTruck
         CoinBox: (new Vector2(3.6f, 2.6f), new Vector2(0, 0.2f)),
         MassAt: new Vector2(0, -0.25f),
         Seat: null)
-    { DressedFrom = Record };
+    { DressedFrom = Record, WheelsAsDrawn = false };
 
     /// <summary>Builds the truck's tree at the origin: root, chassis with its children, and the wheels.</summary>
     public static GameObject Build(int paint, int wheelVariant) => VehicleBuilder.Build(Spec, paint, wheelVariant);

@@ -38,6 +38,13 @@ public sealed record VehicleBuild(
     public float WheelFriction { get; init; } = 1.1f;
     public float ChassisAngularDrag { get; init; } = 0.3f;
 
+    /// <summary>
+    /// Whether a wheel's collider is as big as its drawn wheel. A collider takes its object's scale when it is
+    /// made, so the wheel is scaled first; the truck's were made before their scale and roll on the art's
+    /// unscaled radius, which its tuning (and every stored race) is built on.
+    /// </summary>
+    public bool WheelsAsDrawn { get; init; } = true;
+
     /// <summary>The record whose saved wheel and paint choice dresses it; null for the special cars, which keep their own.</summary>
     public VehicleRecord? DressedFrom { get; init; }
 

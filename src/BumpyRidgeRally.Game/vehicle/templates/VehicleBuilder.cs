@@ -150,11 +150,12 @@ public static class VehicleBuilder
     {
         var go = new GameObject(name, parent) { Tag = "PlayerWheel", Layer = VehicleLayers.Player };
         go.Transform.LocalPosition = new Vector3(b.FromArt(mount.Anchor), 0);
+        float scale = mount.Radius == painted.Radius ? b.Scale : b.Scale * mount.Radius / painted.Radius;
+        if (b.WheelsAsDrawn) go.Transform.LocalScale = new Vector3(scale, scale, 1);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.Mass = tuning.WheelMass;
         rb.AngularDrag = 0.2f;
         var col = go.AddComponent<CircleCollider2D>();
-        float scale = mount.Radius == painted.Radius ? b.Scale : b.Scale * mount.Radius / painted.Radius;
         // The wheel object is scaled with the art; the collider radius is in its own units.
         col.Radius = mount.Radius * b.Scale / scale;
         col.Material = new PhysicsMaterial2D(b.WheelFriction, 0.05f);

@@ -33,6 +33,31 @@ public sealed class VehicleTemplateTests
         AssertDrivesOff(f);
     }
 
+    [Fact]
+    public void TheBikesSpinFasterInTheAirThanAnyCar()
+    {
+        // The spin each vehicle picks up from half a second of its own air torque, as the controller applies
+        // it once the race is under way (the bikes' doubled).
+        var spin = new float[VehicleCatalog.All.Count];
+        using var host = new GameTestHost(() => { });
+        foreach (var v in VehicleCatalog.All)
+        {
+            var root = v.Template!.Instantiate(null, new Vector3(v.Index * 40, 200, 0));
+            root.GetComponent<UpgradeLoader>()!.SetRigidModeDynamic(true);
+            var rb = root.Transform.Find("Body")!.GameObject.GetComponent<Rigidbody2D>()!;
+            float torque = v.Tuning!.RotateForce * (v.Index is 2 or 3 ? 2 : 1);
+            for (int i = 0; i < 30; i++)
+            {
+                rb.AddTorque(torque);
+                host.Step();
+            }
+            spin[v.Index] = rb.AngularVelocity;
+        }
+        float slowestBike = MathF.Min(spin[2], spin[3]);
+        for (int v = 0; v < spin.Length; v++)
+            if (v is not (2 or 3)) Assert.True(spin[v] < slowestBike, $"vehicle {v} spins at {spin[v]}, a bike at {slowestBike}");
+    }
+
     [Theory]
     [MemberData(nameof(SpecialCarIndices))]
     public void EachSpecialCarIsAWholeVehicleInItsOwnPaintAndDrivesOff(int n)
