@@ -70,4 +70,21 @@ public sealed class RaceSelectionTests
             Assert.Equal(badLevel, warnings.Any(m => m.Contains(engineKey, StringComparison.Ordinal)));
         }
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(4, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void TheWinterCarIsTheStoredSpecialCarOrTheFreeOne(int stored, int raced)
+    {
+        var warnings = new List<string>();
+        using var host = new GameTestHost(() => { });
+        Log.Sink = (lvl, msg) => { if (lvl >= Log.Level.Warning) warnings.Add(msg); };
+        PlayerPrefs.SetInt("SpecialCarID", stored);
+        Assert.Same(VehicleCatalog.Special[raced], RaceSelection.SpecialCar());
+        Assert.Equal(raced, PlayerPrefs.GetInt("SpecialCarID", -99));
+        Assert.Equal(stored != raced, warnings.Any(m => m.Contains("SpecialCarID = " + stored.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+    }
 }
