@@ -2,8 +2,9 @@
 namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
-/// What a race races, decided from the records: the stored "SelectedLevel" and "SelectedCar" when they
-/// name a world with ground and a vehicle with a template, otherwise the Village and the truck. A
+/// What a race races, decided from the records: the stored "SelectedLevel" and "SelectedCar" (or, for the
+/// Winter world, "SpecialCarID") when they name a world with ground and a vehicle with a template,
+/// otherwise the Village and the truck (or the first special car). A
 /// fallback is written back to the store and logged, so everything that reads the selection during the
 /// race sees the world and vehicle actually raced.
 /// </summary>
@@ -34,6 +35,17 @@ public static class RaceSelection
             ? $"stored {Saved.SelectedCar} = {stored} is no vehicle; racing the {fallback.Name.ToLowerInvariant()} instead"
             : $"stored {Saved.SelectedCar} = {stored}: {vehicle.Name} has no template yet; racing the {fallback.Name.ToLowerInvariant()} instead");
         Saved.SelectedCar.Set(fallback.Index);
+        return fallback;
+    }
+
+    /// <summary>The Winter world's car: the stored "SpecialCarID", or the free first one when no special car has that index.</summary>
+    public static SpecialCarRecord SpecialCar()
+    {
+        int stored = Saved.SpecialCarID.Get();
+        if (VehicleCatalog.FindSpecial(stored) is { } special) return special;
+        var fallback = VehicleCatalog.Special[0];
+        Log.Warn($"stored {Saved.SpecialCarID} = {stored} is no special car; racing the {fallback.Name.ToLowerInvariant()} instead");
+        Saved.SpecialCarID.Set(fallback.Index);
         return fallback;
     }
 }

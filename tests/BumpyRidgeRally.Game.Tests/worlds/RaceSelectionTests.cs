@@ -9,8 +9,10 @@ namespace BumpyRidgeRally.Game.Tests;
 /// </summary>
 public sealed class RaceSelectionTests
 {
-    /// <summary>Only the Village has ground and only the truck has a template so far.</summary>
-    private const int RaceableWorld = 0, RaceableCar = 0;
+    /// <summary>Only the Village has ground so far; every garage vehicle 0–5 has a template.</summary>
+    private const int RaceableWorld = 0, FallbackCar = 0;
+
+    private static bool Raceable(int car) => car is >= 0 and < Saved.Vehicles;
 
     private static readonly int[] s_levels = [0, 5, 6, -1, 99, int.MinValue, int.MaxValue, 3];
 
@@ -48,7 +50,8 @@ public sealed class RaceSelectionTests
             host.RunSeconds(6);
 
             var chassis = Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
-            Assert.Equal("Car0(Clone)", chassis.Transform.Parent?.Name);
+            int raced = Raceable(car) ? car : FallbackCar;
+            Assert.Equal(FormattableString.Invariant($"Car{raced}(Clone)"), chassis.Transform.Parent?.Name);
             Assert.Equal(1, GameObject.Find("/Players")!.Transform.ChildCount);
             // On the road and driving: not fallen through a missing ground, not down.
             Assert.True(chassis.Transform.Position.Y > 10, $"chassis at y {chassis.Transform.Position.Y}");
@@ -57,13 +60,31 @@ public sealed class RaceSelectionTests
             Assert.True(gm.DistanceTemp > 10, $"distance {gm.DistanceTemp}");
 
             Assert.Equal(world == RaceableWorld ? world : RaceableWorld, PlayerPrefs.GetInt("SelectedLevel", -99));
-            Assert.Equal(RaceableCar, PlayerPrefs.GetInt("SelectedCar", -99));
+            Assert.Equal(raced, PlayerPrefs.GetInt("SelectedCar", -99));
             string w = world.ToString(CultureInfo.InvariantCulture), c = car.ToString(CultureInfo.InvariantCulture);
             Assert.Equal(world != RaceableWorld, warnings.Any(m => m.Contains("SelectedLevel = " + w, StringComparison.Ordinal)));
-            Assert.Equal(car != RaceableCar, warnings.Any(m => m.Contains("SelectedCar = " + c, StringComparison.Ordinal)));
-            // The truck's tables run from level 0 to 5.
+            Assert.Equal(!Raceable(car), warnings.Any(m => m.Contains("SelectedCar = " + c, StringComparison.Ordinal)));
+            // Every garage vehicle's tables run from level 0 to 5.
             bool badLevel = level is < 0 or > 5;
-            Assert.Equal(badLevel, warnings.Any(m => m.Contains("Engine0 = " + level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+            string engineKey = "Engine" + raced.ToString(CultureInfo.InvariantCulture) + " = " + level.ToString(CultureInfo.InvariantCulture);
+            Assert.Equal(badLevel, warnings.Any(m => m.Contains(engineKey, StringComparison.Ordinal)));
         }
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(4, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(int.MaxValue, 0)]
+    public void TheWinterCarIsTheStoredSpecialCarOrTheFreeOne(int stored, int raced)
+    {
+        var warnings = new List<string>();
+        using var host = new GameTestHost(() => { });
+        Log.Sink = (lvl, msg) => { if (lvl >= Log.Level.Warning) warnings.Add(msg); };
+        PlayerPrefs.SetInt("SpecialCarID", stored);
+        Assert.Same(VehicleCatalog.Special[raced], RaceSelection.SpecialCar());
+        Assert.Equal(raced, PlayerPrefs.GetInt("SpecialCarID", -99));
+        Assert.Equal(stored != raced, warnings.Any(m => m.Contains("SpecialCarID = " + stored.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)));
     }
 }

@@ -7,10 +7,10 @@ internal static class ChopperPainter
 {
     private static readonly Vector2 Neck = new(0.7f, 0.5f);
 
-    public static Sprite Paint(int paint, float ppm)
+    /// <summary>The body in paint job <paramref name="p"/> (a garage paint or a special car's own).</summary>
+    public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.Chopper;
-        BodyPaint p = BodyPaint.For(paint);
         PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         WheelMount rear = g.Wheels[0], front = g.Wheels[1];
 
@@ -63,7 +63,7 @@ internal static class ChopperPainter
         Ink.Part(c, new VectorPath().AddRoundedRect(new RectF(0.28f, 0.965f, 0.13f, 0.07f), 0.035f), Ink.Rubber, Ink.Fine);
         Ink.Part(c, new VectorPath().AddCircle(new(0.86f, 0.44f), 0.1f), Ink.ChromeAcross(new(0, 0.54f), new(0, 0.34f)));
         BodyShell.Lamp(c, new(0.94f, 0.44f), 0.035f, 0.08f, Color.Hex("#ffe27a"), 0.2f);
-        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, $"chopper-body-{paint}");
+        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, name);
     }
 
     /// <summary>Two finned cylinders in a V over a chrome crankcase, air cleaner on the side.</summary>

@@ -7,10 +7,10 @@ internal static class DirtBikePainter
 {
     private static readonly Vector2 Head = new(0.42f, 0.52f);
 
-    public static Sprite Paint(int paint, float ppm)
+    /// <summary>The body in paint job <paramref name="p"/> (a garage paint or a special car's own).</summary>
+    public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.DirtBike;
-        BodyPaint p = BodyPaint.For(paint);
         PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         Vector2 rear = g.Wheels[0].Anchor, front = g.Wheels[1].Anchor;
 
@@ -62,7 +62,7 @@ internal static class DirtBikePainter
         Ink.Tube(c, new VectorPath().MoveTo(Head + new Vector2(0, 0.14f)).LineTo(0.36f, 0.76f).LineTo(0.22f, 0.8f), 0.04f, Ink.Steel.Shade(1.6f));
         Ink.Part(c, new VectorPath().AddRoundedRect(new RectF(0.14f, 0.765f, 0.14f, 0.07f), 0.035f), Ink.Rubber, Ink.Fine);
         Plate(c, new(0.56f, 0.66f), 0.09f, 0.14f, 20);
-        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, $"dirtbike-body-{paint}");
+        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, name);
     }
 
     private static void Motor(PaintCanvas c)

@@ -22,10 +22,10 @@ internal static class HatchbackPainter
         .QuadTo(new(-0.52f, 1.0f), new(-0.42f, 1.0f)).LineTo(-0.05f, 1.0f)
         .QuadTo(new(0.3f, 0.96f), new(0.58f, 0.58f)).Close();
 
-    public static Sprite Paint(int paint, float ppm)
+    /// <summary>The body in paint job <paramref name="p"/> (a garage paint or a special car's own).</summary>
+    public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.Hatchback;
-        BodyPaint p = BodyPaint.For(paint);
         PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         Arch[] arches = [.. g.Wheels.Select(w => new Arch(w.Anchor, w.Radius + 0.08f))];
 
@@ -44,7 +44,7 @@ internal static class HatchbackPainter
         BodyShell.Lamp(c, new(-1.52f, 0.3f), 0.04f, 0.08f, Color.Hex("#ff3a2a"), 0f);
         c.StrokeLine(new(0.58f, 0.58f), new(0.7f, 0.62f), 0.03f, Ink.Outline);
         Ink.Part(c, new VectorPath().AddRoundedRect(new RectF(0.66f, 0.56f, 0.1f, 0.12f), 0.04f), p.Base, Ink.Fine);
-        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, $"hatchback-body-{paint}");
+        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, name);
     }
 
     private static void Details(PaintCanvas layer, BodyPaint p, float ppm)

@@ -19,10 +19,10 @@ internal static class QuadPainter
         .CubicTo(new(1.2f, 0.4f), new(1.27f, 0.3f), new(1.27f, 0.16f))
         .LineTo(1.23f, Sill).Close();
 
-    public static Sprite Paint(int paint, float ppm)
+    /// <summary>The body in paint job <paramref name="p"/> (a garage paint or a special car's own).</summary>
+    public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.Quad;
-        BodyPaint p = BodyPaint.For(paint);
         PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         Vector2 rear = g.Wheels[0].Anchor, front = g.Wheels[1].Anchor;
         Arch[] arches = [.. g.Wheels.Select(w => new Arch(w.Anchor, w.Radius + 0.07f))];
@@ -72,6 +72,6 @@ internal static class QuadPainter
         Ink.Part(c, new VectorPath().AddRoundedRect(new RectF(0.38f, 0.58f, 0.14f, 0.1f), 0.04f), p.Trim.Shade(1.4f), Ink.Fine);
         BodyShell.Lamp(c, new(0.52f, 0.63f), 0.025f, 0.04f, Color.Hex("#ffe27a"), 0.12f);
         BodyShell.Lamp(c, new(-1.22f, 0.3f), 0.03f, 0.05f, Color.Hex("#ff3a2a"), 0);
-        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, $"quad-body-{paint}");
+        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, name);
     }
 }

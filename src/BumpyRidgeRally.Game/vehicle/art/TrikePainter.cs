@@ -23,10 +23,10 @@ internal static class TrikePainter
         .QuadTo(new(-0.92f, 0.84f), new(-0.76f, 0.84f)).LineTo(0.0f, 0.84f)
         .QuadTo(new(0.14f, 0.84f), new(0.31f, 0.53f)).Close();
 
-    public static Sprite Paint(int paint, float ppm)
+    /// <summary>The body in paint job <paramref name="p"/> (a garage paint or a special car's own).</summary>
+    public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.BossTrike;
-        BodyPaint p = BodyPaint.For(paint);
         PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         Arch[] arches = [.. g.Wheels.Select(w => new Arch(w.Anchor, w.Radius + 0.06f))];
 
@@ -47,7 +47,7 @@ internal static class TrikePainter
             Ink.ChromeAcross(new(0, 0.62f), new(0, 0.5f)), Ink.Fine);
         BodyShell.Lamp(c, new(2.06f, 0.56f), 0.025f, 0.05f, Color.Hex("#ffe27a"), 0.18f);
         BodyShell.Lamp(c, new(-2.14f, 0.24f), 0.04f, 0.07f, Color.Hex("#ff3a2a"), 0.1f);
-        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, $"trike-body-{paint}");
+        return MetreCanvas.ToSprite(c, g.ArtBounds, ppm, name);
     }
 
     private static void Details(PaintCanvas layer, BodyPaint p, float ppm)

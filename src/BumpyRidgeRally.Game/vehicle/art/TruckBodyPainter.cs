@@ -17,9 +17,9 @@ internal static partial class TruckBodyPainter
     private static readonly Vector2 RearHub = VehicleGeometry.MonsterTruck.Wheels[0].Anchor;
     private static readonly Vector2 FrontHub = VehicleGeometry.MonsterTruck.Wheels[1].Anchor;
 
-    public static Sprite Paint(int paint, float pixelsPerMetre)
+    /// <summary>The body in paint job <paramref name="p"/> (a garage paint or a special car's own).</summary>
+    public static Sprite Paint(BodyPaint p, string name, float pixelsPerMetre)
     {
-        BodyPaint p = BodyPaint.For(paint);
         RectF bounds = VehicleGeometry.MonsterTruck.ArtBounds;
         PaintCanvas c = MetreCanvas.Create(bounds, pixelsPerMetre);
 
@@ -33,7 +33,7 @@ internal static partial class TruckBodyPainter
         PaintGlass(c);
         PaintLights(c, p);
         PaintBumpers(c, p);
-        return MetreCanvas.ToSprite(c, bounds, pixelsPerMetre, $"truck-body-{paint}");
+        return MetreCanvas.ToSprite(c, bounds, pixelsPerMetre, name);
     }
 
     /// <summary>The side silhouette of the shell, arches cut out of its sill.</summary>

@@ -43,14 +43,34 @@ public static class VehicleArt
             static a => WheelPainter.Paint(WheelStyles.For(a.vehicle, a.v), a.radius, PixelsPerMetre, $"wheel-{a.vehicle}-{a.v}-{a.radius:0.00}"));
     }
 
-    private static Sprite PaintBody(int vehicle, int paint) => vehicle switch
+    /// <summary>Special car <paramref name="special"/>'s body: the shape of vehicle <paramref name="shape"/>
+    /// in the special car's own winter paint.</summary>
+    public static Sprite SpecialBody(int shape, int special)
     {
-        1 => HatchbackPainter.Paint(paint, PixelsPerMetre),
-        2 => DirtBikePainter.Paint(paint, PixelsPerMetre),
-        3 => ChopperPainter.Paint(paint, PixelsPerMetre),
-        4 => TrikePainter.Paint(paint, PixelsPerMetre),
-        5 => QuadPainter.Paint(paint, PixelsPerMetre),
-        _ => TruckBodyPainter.Paint(paint, PixelsPerMetre),
+        shape = Known(shape);
+        int n = Wrap(special, BodyPaint.Count);
+        return SpriteCache.Get(FormattableString.Invariant($"vehicle/special-body-{shape}-{n}"), (shape, n),
+            static a => PaintBody(a.shape, BodyPaint.Winter(a.n), FormattableString.Invariant($"special-body-{a.shape}-{a.n}")));
+    }
+
+    private static Sprite PaintBody(int vehicle, int paint) => PaintBody(vehicle, BodyPaint.For(paint), vehicle switch
+    {
+        1 => "hatchback",
+        2 => "dirtbike",
+        3 => "chopper",
+        4 => "trike",
+        5 => "quad",
+        _ => "truck",
+    } + FormattableString.Invariant($"-body-{paint}"));
+
+    private static Sprite PaintBody(int vehicle, BodyPaint p, string name) => vehicle switch
+    {
+        1 => HatchbackPainter.Paint(p, name, PixelsPerMetre),
+        2 => DirtBikePainter.Paint(p, name, PixelsPerMetre),
+        3 => ChopperPainter.Paint(p, name, PixelsPerMetre),
+        4 => TrikePainter.Paint(p, name, PixelsPerMetre),
+        5 => QuadPainter.Paint(p, name, PixelsPerMetre),
+        _ => TruckBodyPainter.Paint(p, name, PixelsPerMetre),
     };
 
     private static int Wrap(int i, int n) => ((i % n) + n) % n;

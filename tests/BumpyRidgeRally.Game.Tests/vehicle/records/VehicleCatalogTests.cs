@@ -6,11 +6,11 @@ public sealed class VehicleCatalogTests
 {
     [Theory]
     [InlineData(0, "MonsterTruck", "WheelOneID", "CarColorOneID", 2, true)]
-    [InlineData(1, "Stiko Car", "WheelTwoID", "CarColorTwoID", 2, false)]
-    [InlineData(2, "Bike", "WheelThreeID", "CarColorThreeID", 2, false)]
-    [InlineData(3, "MarloBike", "WheelFourID", "CarColorFourID", 2, false)]
-    [InlineData(4, "BragoCar", "WheelFiveID", "CarColorFiveID", 3, false)]
-    [InlineData(5, "ATVBike", "WheelSixID", "CarColorSixID", 2, false)]
+    [InlineData(1, "Stiko Car", "WheelTwoID", "CarColorTwoID", 2, true)]
+    [InlineData(2, "Bike", "WheelThreeID", "CarColorThreeID", 2, true)]
+    [InlineData(3, "MarloBike", "WheelFourID", "CarColorFourID", 2, true)]
+    [InlineData(4, "BragoCar", "WheelFiveID", "CarColorFiveID", 3, true)]
+    [InlineData(5, "ATVBike", "WheelSixID", "CarColorSixID", 2, true)]
     public void EachVehicleHasItsKeysNamesAndShapeAndSaysWhetherItCanBeMade(int index, string analytics, string wheelKey, string paintKey, int wheels, bool template)
     {
         var v = VehicleCatalog.Find(index)!;
@@ -25,7 +25,7 @@ public sealed class VehicleCatalogTests
         Assert.Same(VehicleGeometry.For(index), v.Geometry);
         Assert.Equal(template, v.HasTemplate);
         Assert.Equal(template, VehicleCatalog.CanRace(index));
-        // Tuning and tables come with the template, not before.
+        // Tuning and tables come with the template.
         Assert.Equal(template, v.Tuning is not null);
         Assert.Equal(template, v.Upgrades is not null);
     }
@@ -42,17 +42,36 @@ public sealed class VehicleCatalogTests
         Assert.Throws<ArgumentOutOfRangeException>(() => UpgradeLoader.NumberWord(index));
     }
 
-    [Fact]
-    public void TheUnupgradedTruckIsItsBaseTuningAndEveryTableReachesTheSameTopLevel()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EachUnupgradedVehicleIsItsBaseTuningAndEveryTableReachesTheSameTopLevel(int v)
     {
-        var truck = VehicleCatalog.MonsterTruck;
-        var (tuning, up) = (truck.Tuning!, truck.Upgrades!);
+        var vehicle = VehicleCatalog.Find(v)!;
+        var (tuning, up) = (vehicle.Tuning!, vehicle.Upgrades!);
         Assert.Equal(tuning.MotorPower, up.Engine[0]);
         Assert.Equal(tuning.MaxSpeed, up.Speed[0]);
         Assert.Equal(tuning.RotateForce, up.Rotate[0]);
         Assert.Equal(5, up.MaxLevel);
         Assert.All(new[] { up.Engine, up.Speed, up.Rotate, up.Fuel }, t => Assert.Equal(up.MaxLevel + 1, t.Count));
         Assert.All(new[] { up.Engine, up.Speed, up.Rotate, up.Fuel }, t => Assert.True(t.Zip(t.Skip(1)).All(p => p.Second > p.First), "each level is an improvement"));
+    }
+
+    [Fact]
+    public void EveryVehicleHandlesItsOwnWayAndTheBikesAreTheLightest()
+    {
+        var all = VehicleCatalog.All;
+        Assert.Equal(all.Count, all.Select(v => v.Tuning).Distinct().Count());
+        var bikes = all.Where(v => v.Index is 2 or 3).ToArray();
+        var rest = all.Except(bikes).ToArray();
+        Assert.True(bikes.Max(b => b.Tuning!.ChassisMass) < rest.Min(v => v.Tuning!.ChassisMass), "a bike is lighter than any car");
+        // The three-wheeler is the heaviest.
+        var trike = all[4].Tuning!;
+        Assert.All(all.Where(v => v.Index != 4), v => Assert.True(v.Tuning!.ChassisMass < trike.ChassisMass));
     }
 
     [Fact]
