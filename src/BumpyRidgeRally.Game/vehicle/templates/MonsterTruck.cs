@@ -64,6 +64,7 @@ public static class MonsterTruck
         Child(chassis, "CoinTrigger", VehicleLayers.PickupSensor, c =>
         {
             c.Tag = "CoinTrigger";
+            c.AddComponent<AnimalAudioSet>();
             var box = c.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(3.6f, 2.6f) * Scale;
             box.Offset = FromArt(new Vector2(0, 0.2f));
@@ -79,6 +80,8 @@ public static class MonsterTruck
         var exhaust = Child(chassis, "ParticlePositionSilencer", VehicleLayers.Player, _ => { });
         exhaust.Transform.LocalPosition = new Vector3(FromArt(VehicleGeometry.MonsterTruck.ExhaustTip), 0);
         var shadowAt = Child(chassis, "ShadowPosition", VehicleLayers.Player, _ => { });
+        // The driver's hips, on the cab's seat.
+        Child(chassis, "DriverSeat", VehicleLayers.Player, _ => { }).Transform.LocalPosition = new Vector3(FromArt(new Vector2(0.05f, 0.67f)), 0);
 
         var wheels = new GameObject("Wheels", root.Transform);
         var rear = Wheel(wheels.Transform, "Drive_Wheel", RearAnchor, wheelVariant, tuning);
@@ -100,6 +103,12 @@ public static class MonsterTruck
         ctrl.RotateForce = tuning.RotateForce;
         ctrl.groundDistance = tuning.GroundDistance;
         VehicleEffects.Add(root, ctrl, tuning.DustColor);
+        // After the controller, so the driver's bodies stay out of the list of its own it probes through.
+        chassis.AddComponent<CharacterSpawner>();
+        chassis.AddComponent<CharacterAudioSet>();
+        rear.GameObject.AddComponent<CarFallingAudio>().controller = ctrl;
+        rear.GameObject.AddComponent<WheelAudio>();
+        front.GameObject.AddComponent<WheelAudio>();
 
         var look = chassis.AddComponent<CarCustomizationLoader>();
         look.Body = art;
