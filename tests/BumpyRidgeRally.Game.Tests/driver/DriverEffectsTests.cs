@@ -39,3 +39,23 @@ public sealed class DriverEffectsTests
         Assert.Equal(plays || outs.Length == 0 || outs[0] < 4, audio.isHardPlayed);
     }
 }
+
+/// <summary>The wheels' dust takes the stored world's colours.</summary>
+public sealed class WheelDustTests
+{
+    [Theory]
+    [InlineData(0, 193, 158, 51, 158, 107, 45)]
+    [InlineData(3, 255, 255, 255, 221, 245, 253)]
+    [InlineData(4, 140, 235, 245, 212, 238, 255)]
+    [InlineData(9, 140, 235, 245, 212, 238, 255)]
+    public void TheDustIsTheColourOfTheWorldsGround(int world, byte r1, byte g1, byte b1, byte r2, byte g2, byte b2)
+    {
+        using var f = new DrivingFixture(extra: () => Saved.SelectedLevel.Set(world));
+        foreach (var dust in new[] { f.Car.wheelParticle!, f.Car.wheelParticleFront! })
+        {
+            Assert.Equal((r1, g1, b1), (dust.StartColor.R8, dust.StartColor.G8, dust.StartColor.B8));
+            var alt = dust.StartColorAlt!.Value;
+            Assert.Equal((r2, g2, b2), (alt.R8, alt.G8, alt.B8));
+        }
+    }
+}

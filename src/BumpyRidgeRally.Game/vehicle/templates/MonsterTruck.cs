@@ -109,6 +109,11 @@ public static class MonsterTruck
         rear.GameObject.AddComponent<CarFallingAudio>().controller = ctrl;
         rear.GameObject.AddComponent<WheelAudio>();
         front.GameObject.AddComponent<WheelAudio>();
+        foreach (var (wheel, emitter, isFront) in new[] { (rear, ctrl.wheelParticle, false), (front, ctrl.wheelParticleFront, true) })
+        {
+            var wp = wheel.GameObject.AddComponent<WheelParticle>();
+            (wp.wheelparticle, wp.carCtrl, wp.isFrontWheel) = (emitter, ctrl, isFront);
+        }
 
         var look = chassis.AddComponent<CarCustomizationLoader>();
         look.Body = art;
