@@ -21,11 +21,10 @@ public sealed class CharacterAudioSet : Component
     {
         carController ??= GetComponent<CarController>();
         playerTalk ??= GameObject.AddComponent<AudioSource>();
-        if (lumoVoices.Count == 0) lumoVoices = [.. DriverSounds.Voices(Drivers.Lumo)];
-        if (stikoVoices.Count == 0) stikoVoices = [.. DriverSounds.Voices(Drivers.Stiko)];
-        if (bragoVoices.Count == 0) bragoVoices = [.. DriverSounds.Voices(Drivers.Brago)];
-        if (marloVoices.Count == 0) marloVoices = [.. DriverSounds.Voices(Drivers.Marlo)];
         int id = Saved.CharacterID.Get();
+        // Only the driver who talks has his lines made (each set takes a moment to synthesise).
+        var own = Current;
+        if (own.Count == 0) own.AddRange(DriverSounds.Voices(id is >= 0 and <= 2 ? id : Drivers.Marlo));
         playerCurrentVoice = id switch
         {
             0 => At(lumoVoices, 3),
