@@ -24,7 +24,9 @@ public sealed class CarCrash : Component
     {
         if (playerCrash) return false;
         manager ??= GameManager.instance;
-        if (manager is not null && !manager.isDead)
+        // Only the player's vehicle ends the race; a rival just goes.
+        bool player = GetComponentInParent<CarController>() is not { controlType: ControlType.AI };
+        if (player && manager is not null && !manager.isDead)
         {
             manager.isDead = true;
             manager.PlayerDeadSound = true;

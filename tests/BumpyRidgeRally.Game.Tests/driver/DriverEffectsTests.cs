@@ -7,20 +7,33 @@ public sealed class DriverEffectsTests
     public void ASecondDestroyZoneDoesNothingAndADownedDriverIsNotKilledTwice()
     {
         using var f = new DrivingFixture();
-        var crash = f.Car.GameObject.AddComponent<CarCrash>();
-        var effect = new GameObject("Boom");
-        effect.SetActive(false);
-        crash.carDestroyParticle = effect;
-        crash.carIdentity = f.Car.Transform.Find("Art")!.GameObject;
+        var crash = f.Car.GetComponent<CarCrash>()!;
+        var effect = crash.carDestroyParticle!;
+        Assert.False(effect.ActiveSelf);
         f.Gm.isDead = true;
         Assert.True(crash.Crash());
         // Already down: the effect and the vanishing, without a second death sequence.
         Assert.False(f.Gm.PlayerDeadSound);
         Assert.True(effect.ActiveSelf);
+        f.Host.Step(3);
+        Assert.Contains(effect.GetComponentsInChildren<ParticleSystem>(), p => p.ParticleCount > 0);
         Assert.False(crash.Crash());
         f.Host.RunSeconds(1.2f);
-        Assert.False(crash.carIdentity.ActiveSelf);
+        Assert.False(crash.carIdentity!.ActiveSelf);
+        Assert.All(crash.carBodyParts.Skip(1), p => Assert.False(p.GetComponent<SpriteRenderer>()!.Enabled));
         Assert.False(f.Car.GetComponent<CharacterSpawner>()!.charac!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ControlType.PLAYER, true)]
+    [InlineData(ControlType.AI, false)]
+    public void OnlyThePlayersCrashDownsTheDriver(ControlType kind, bool down)
+    {
+        using var f = new DrivingFixture();
+        f.Car.controlType = kind;
+        Assert.True(f.Car.GetComponent<CarCrash>()!.Crash());
+        Assert.Equal(down, f.Gm.isDead);
+        Assert.Equal(down, f.Gm.PlayerDeadSound);
     }
 
     [Theory]

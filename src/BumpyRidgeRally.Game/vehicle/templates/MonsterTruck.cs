@@ -107,6 +107,7 @@ public static class MonsterTruck
         chassis.AddComponent<CharacterSpawner>();
         chassis.AddComponent<CharacterAudioSet>();
         rear.GameObject.AddComponent<CarFallingAudio>().controller = ctrl;
+        CrashEffect.Add(chassis, artObj, artObj, rear.GameObject, front.GameObject);
         rear.GameObject.AddComponent<WheelAudio>();
         front.GameObject.AddComponent<WheelAudio>();
         foreach (var (wheel, emitter, isFront) in new[] { (rear, ctrl.wheelParticle, false), (front, ctrl.wheelParticleFront, true) })
