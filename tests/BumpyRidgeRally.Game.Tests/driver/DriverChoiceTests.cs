@@ -78,3 +78,42 @@ public sealed class DriverChoiceTests
         Assert.Equal(Drivers.Count, helmets.Count);
     }
 }
+
+/// <summary>A rival's driver is drawn with its vehicle, also after a fresh one is seated.</summary>
+public sealed class RivalDriverTests
+{
+    [Fact]
+    public void ARivalsDriverTakesItsVehiclesLayerAndKeepsItWhenReseated()
+    {
+        using var f = new DrivingFixture();
+        var spawner = f.Car.GetComponent<CharacterSpawner>()!;
+        f.Car.controlType = ControlType.AI;
+        foreach (var r in f.Car.GetComponentsInChildren<SpriteRenderer>()) r.SortingLayerName = "Front";
+        spawner.ResetCharacter();
+        var figure = spawner.hingeConnection!;
+        Assert.NotEqual("PlayerCharacter", spawner.charac!.Tag);
+        Assert.All(figure.fullBodyparts, r => Assert.Equal("Front", r.SortingLayerName));
+        spawner.ResetCharacter();
+        Assert.All(spawner.hingeConnection!.fullBodyparts, r => Assert.Equal("Front", r.SortingLayerName));
+        // The figures it replaced are gone by the end of the frame.
+        f.Host.Step();
+        Assert.Single(f.Car.GetComponentsInChildren<CharacterConnection>());
+    }
+
+    [Fact]
+    public void AReplayedRunsDriverIsThatRunsDriverDrawnGrey()
+    {
+        using var f = new DrivingFixture();
+        var spawner = f.Car.GetComponent<CharacterSpawner>()!;
+        f.Car.controlType = ControlType.AI;
+        spawner.rivalKind = RivalDriverKind.PreviousPlay;
+        spawner.previousPlayDriver = Drivers.Brago;
+        spawner.ResetCharacter();
+        Assert.Equal(Drivers.Lumo, spawner.DriverIndex);
+        f.Host.Step();
+        spawner.StartCoroutine(spawner.SpawnCharacter());
+        Assert.Equal(Drivers.Brago, spawner.DriverIndex);
+        Assert.All(spawner.hingeConnection!.fullBodyparts, r => Assert.Equal(spawner.bwMat, r.Color));
+        Assert.All(spawner.hingeConnection.fullBodyparts, r => Assert.Equal("GhostVehicle", r.SortingLayerName));
+    }
+}
