@@ -18,6 +18,9 @@ public static class DriverSounds
     /// <summary>Horns along the track: 0 the car horn, 1 an air horn, 2 the snowy world's bright horn.</summary>
     public static IReadOnlyList<AudioClip> Horns => [GameSounds.Horn, s_airHorn.Value, s_sledHorn.Value];
 
+    /// <summary>Builds the horns ahead (every race's pickup sensor carries them). Safe from any thread.</summary>
+    public static void PrewarmHorns() => _ = Horns;
+
     private static Lazy<AudioClip> One(string name, Func<float[]> build) => new(() => new AudioClip(name, build(), GameSounds.SampleRate));
 
     private static Lazy<AudioClip[]> Many(string prefix, int count, Func<int, float[]> build) =>

@@ -14,10 +14,12 @@ public sealed class AnimalAudioSet : Component
     {
         animalSound ??= GameObject.AddComponent<AudioSource>();
         hornSound ??= GameObject.AddComponent<AudioSource>();
-        if (cowVoices.Count == 0) cowVoices = [GameSounds.CowMoo];
-        if (dogVoices.Count == 0) dogVoices = [GameSounds.DogBark];
-        if (deerVoices.Count == 0) deerVoices = [DriverSounds.DeerCall];
-        if (beerVoices.Count == 0) beerVoices = [DriverSounds.BearGrowl];
+        currentLevel = Saved.SelectedLevel.Get();
+        // Only this world's animal is made: each call takes a moment to synthesise.
+        if (cowVoices.Count == 0 && currentLevel == WorldIndex.Village) cowVoices = [GameSounds.CowMoo];
+        if (dogVoices.Count == 0 && currentLevel == WorldIndex.Town) dogVoices = [GameSounds.DogBark];
+        if (deerVoices.Count == 0 && currentLevel == WorldIndex.Jungle) deerVoices = [DriverSounds.DeerCall];
+        if (beerVoices.Count == 0 && currentLevel == WorldIndex.Hills) beerVoices = [DriverSounds.BearGrowl];
         if (horn.Count == 0) horn = [.. DriverSounds.Horns];
     }
 

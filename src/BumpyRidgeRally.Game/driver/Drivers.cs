@@ -1,3 +1,5 @@
+using BumpyRidgeRally.Game.Driver.Art;
+
 namespace BumpyRidgeRally.Game.Driver;
 
 /// <summary>The four drivers by the stored "CharacterID", and the physics layer their figures fall on.</summary>
@@ -18,6 +20,25 @@ public static class Drivers
     public static void SetUpFigureLayer()
     {
         for (int l = 0; l < 32; l++) Physics2D.IgnoreLayerCollision(FigureLayer, l, l != VehicleLayers.Ground);
+    }
+
+    /// <summary>
+    /// Paints a driver's parts and faces and synthesises the voice and groans, so seating a driver costs the
+    /// race's first frame nothing. Safe from any thread.
+    /// </summary>
+    public static void Prewarm(int driver)
+    {
+        _ = DriverArt.Torso(driver);
+        _ = DriverArt.Helmet(driver);
+        _ = DriverArt.Hand(driver);
+        _ = DriverArt.Boot(driver);
+        foreach (var e in Enum.GetValues<Expression>()) _ = DriverArt.Face(driver, e);
+        _ = DriverArt.UpperArm;
+        _ = DriverArt.Forearm;
+        _ = DriverArt.Thigh;
+        _ = DriverArt.Shin;
+        _ = DriverSounds.Voices(driver);
+        _ = DriverSounds.Hurt(driver);
     }
 
     /// <summary>The driver a name stands for, or -1.</summary>
