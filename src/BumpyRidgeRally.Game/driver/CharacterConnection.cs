@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace BumpyRidgeRally.Game.Driver;
 
 /// <summary>
@@ -160,6 +158,4 @@ public sealed class CharacterConnection : Component
         foreach (var j in Connections) if (j is not null) j.ConnectedBody = chassis;
         if (hipSpring is not null) hipSpring.ConnectedBody = chassis;
     }
-
-    internal Vector2 HipWorld => Transform.Position2;
 }
