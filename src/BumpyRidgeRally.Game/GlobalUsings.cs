@@ -3,6 +3,8 @@ global using BumpyRidgeRally.Game.Art;
 global using BumpyRidgeRally.Game.Audio;
 global using BumpyRidgeRally.Game.Backdrop;
 global using BumpyRidgeRally.Game.Cameras;
+global using BumpyRidgeRally.Game.Driver;
+global using BumpyRidgeRally.Game.Driver.Art;
 global using BumpyRidgeRally.Game.Opponents;
 global using BumpyRidgeRally.Game.Race;
 global using BumpyRidgeRally.Game.Race.Rules;

@@ -10,8 +10,8 @@ public sealed class DeadTrigger : Component
 {
     public GameManager? manager;
     public CarController? carController;
-    /// <summary>The driver spawner on the player's vehicle, once drivers are seated.</summary>
-    public Component? character;
+    /// <summary>The driver spawner on the vehicle.</summary>
+    public CharacterSpawner? character;
     public bool playerCrash;
     /// <summary>Cleared by a rival's replay during its last inputs.</summary>
     public bool willFlip = true;
@@ -22,6 +22,7 @@ public sealed class DeadTrigger : Component
     {
         manager = GameManager.instance;
         carController = GetComponentInParent<CarController>();
+        character = GetComponentInParent<CharacterSpawner>();
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -33,6 +34,7 @@ public sealed class DeadTrigger : Component
             return;
         }
         if (manager is null || manager.levelCompleted) return;
+        character?.GameOverPhysics();
         if (!manager.isDead)
         {
             manager.isDead = true;

@@ -75,6 +75,7 @@ public static class RaceScene
         hud.Bind(gm);
         gm.carResetPrice = [.. world.RevivePrices];
 
+        new GameObject("GameController") { Tag = "GameController" }.AddComponent<CharacterSelectionInGame>();
         new GameObject("Players");
         if (Autopilot.On) new GameObject("Autopilot").AddComponent<Autopilot>();
         start.AddComponent<StartLineInterim>();

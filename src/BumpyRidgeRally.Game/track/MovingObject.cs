@@ -64,15 +64,10 @@ public sealed class MovingObject : Component
         main.SetParent(GameObject.Find("/Players")?.Transform, worldPositionStays: true);
     }
 
-    /// <summary>The driver's body rides stiff: its hinges off and its bodies out of the simulation.</summary>
+    /// <summary>The driver rides stiff while the platform carries the vehicle.</summary>
     private static void HoldDriver(Transform vehicle, bool hold)
     {
-        // The driver hangs on the vehicle through its connection component; a vehicle without one rides as it is.
-        var connection = vehicle.GameObject.GetComponentsInChildren<Component>(includeInactive: true)
-            .FirstOrDefault(c => c.GetType().Name == "CharacterConnection");
-        if (connection is null) return;
-        var body = connection.GameObject;
-        foreach (var hinge in body.GetComponentsInChildren<HingeJoint2D>(includeInactive: true)) hinge.Enabled = !hold;
-        foreach (var rb in body.GetComponentsInChildren<Rigidbody2D>(includeInactive: true)) rb.Simulated = !hold;
+        // A seated driver rides with its vehicle already; a loose one is held still (a vehicle without one rides as it is).
+        vehicle.GameObject.GetComponentInChildren<CharacterConnection>(includeInactive: true)?.HoldStill(hold);
     }
 }

@@ -74,8 +74,9 @@ public sealed partial class CarController
         else if (currentRotation > 30 && isGrounded) GroundRotation();
     }
 
-    /// <summary>The driver's talk source, once the driver's voice set exists on the chassis.</summary>
-    private AudioSource? PlayerTalk => null;
+    /// <summary>The driver's talk source (the driver's voice set on the chassis).</summary>
+    private AudioSource? PlayerTalk => _talk?.playerTalk;
+    private CharacterAudioSet? _talk;
 
     private void GroundProbe()
     {
@@ -214,8 +215,8 @@ public sealed partial class CarController
 
     private void FallingAudio(string op, float distance)
     {
-        // The landing and falling sounds arrive with the drive wheel's audio component.
-        _ = op;
-        _ = distance;
+        if (carFallingAudio is null || !carFallingAudio.Enabled) return;
+        if (op == "GroundIn") carFallingAudio.GroundIn(distance);
+        else carFallingAudio.GroundOut(distance);
     }
 }

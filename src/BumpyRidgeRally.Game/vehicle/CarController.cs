@@ -15,7 +15,7 @@ public sealed partial class CarController : Component, IVehicleControl
     /// <summary>Wheel material for rival vehicles.</summary>
     public PhysicsMaterial2D? mat02;
     public Component? wheelParticleCode;
-    public Component? carFallingAudio;
+    public CarFallingAudio? carFallingAudio;
     /// <summary>Its local position becomes the chassis's centre of mass.</summary>
     public Transform? centerOfMass;
     /// <summary>Working copy of the drive joint's motor (degrees per second, N·m).</summary>
@@ -121,7 +121,8 @@ public sealed partial class CarController : Component, IVehicleControl
         if (smoke is not null) smoke.EmissionEnabled = false;
         var drive = Root.Find("Wheels/Drive_Wheel");
         wheelParticleCode = drive?.GameObject.Components.FirstOrDefault(c => c.GetType().Name == "WheelParticle");
-        carFallingAudio = drive?.GameObject.Components.FirstOrDefault(c => c.GetType().Name == "CarFallingAudio");
+        carFallingAudio = drive?.GameObject.GetComponent<CarFallingAudio>();
+        _talk = GetComponent<CharacterAudioSet>();
         CollectOwnBodies();
         Invoke(AICarMat, 1f);
     }
@@ -204,7 +205,8 @@ public sealed partial class CarController : Component, IVehicleControl
     {
         _ownBodyCount = 0;
         foreach (var b in Root.GameObject.GetComponentsInChildren<Rigidbody2D>(includeInactive: true))
-            if (_ownBodyCount < _ownBodies.Length) _ownBodies[_ownBodyCount++] = b;
+            // The driver's parts ride out of the simulation; the slots are for the chassis and wheels.
+            if (_ownBodyCount < _ownBodies.Length && b.GetComponentInParent<CharacterConnection>() is null) _ownBodies[_ownBodyCount++] = b;
     }
 
     private SmoothFollow2D? CameraFollow => _camera.Exists() ? _camera : _camera = Camera.Main?.GetComponent<SmoothFollow2D>();

@@ -170,9 +170,16 @@ public sealed class FuelAndReviveTests
         // Upside down onto the road.
         f.Car.Root.Rotation = 180;
         f.Car.Root.Position += new Vector3(0, 2, 0);
-        f.Host.RunSeconds(2.5f);
+        bool armed = false;
+        for (int i = 0; i < 150; i++)
+        {
+            f.Host.Step();
+            armed |= f.Gm.PlayerDeadSound;
+        }
         Assert.True(f.Gm.isDead);
-        Assert.True(f.Gm.PlayerDeadSound);
+        // Set with the driver-down, then taken by the bone crack when the driver's body meets the road.
+        Assert.True(armed);
+        Assert.False(f.Gm.PlayerDeadSound);
         Assert.Equal(1, outs);
     }
 }

@@ -26,14 +26,15 @@ public static class MonsterTruck
 
     private static VehicleRecord Record => VehicleCatalog.MonsterTruck;
 
-    /// <summary>What the shared builder makes the truck from. It has no seat here: the driver adds its own.</summary>
+    /// <summary>What the shared builder makes the truck from.</summary>
     public static VehicleBuild Spec => new(
         Record.ObjectName, Record.Index, Record.Geometry, Record.Tuning!, Record.Upgrades!,
         VehicleArt.TruckBody, VehicleArt.TruckWheel, Scale, ArtShift,
         Head: (new Vector2(0.2f, 1.3f), 0.32f),
         CoinBox: (new Vector2(3.6f, 2.6f), new Vector2(0, 0.2f)),
         MassAt: new Vector2(0, -0.25f),
-        Seat: null)
+        // The driver's hips, on the cab's seat.
+        Seat: new Vector2(0.05f, 0.67f))
     { DressedFrom = Record, WheelsAsDrawn = false };
 
     /// <summary>Builds the truck's tree at the origin: root, chassis with its children, and the wheels.</summary>

@@ -47,6 +47,7 @@ public static class VehicleBuilder
         Child(chassis, "CoinTrigger", VehicleLayers.PickupSensor, c =>
         {
             c.Tag = "CoinTrigger";
+            c.AddComponent<AnimalAudioSet>();
             var box = c.AddComponent<BoxCollider2D>();
             box.Size = b.CoinBox.Size * b.Scale;
             box.Offset = b.FromArt(b.CoinBox.At);
@@ -93,6 +94,17 @@ public static class VehicleBuilder
         ctrl.RotateForce = tuning.RotateForce;
         ctrl.groundDistance = tuning.GroundDistance;
         VehicleEffects.Add(root, ctrl, tuning.DustColor);
+        // After the controller, so the driver's bodies stay out of the list of its own it probes through.
+        chassis.AddComponent<CharacterSpawner>();
+        chassis.AddComponent<CharacterAudioSet>();
+        rear.GameObject.AddComponent<CarFallingAudio>().controller = ctrl;
+        CrashEffect.Add(chassis, artObj, artObj, rear.GameObject, front.GameObject);
+        foreach (var w in mid is null ? [rear, front] : new[] { rear, front, mid }) w.GameObject.AddComponent<WheelAudio>();
+        foreach (var (wheel, emitter, isFront) in new[] { (rear, ctrl.wheelParticle, false), (front, ctrl.wheelParticleFront, true) })
+        {
+            var wp = wheel.GameObject.AddComponent<WheelParticle>();
+            (wp.wheelparticle, wp.carCtrl, wp.isFrontWheel) = (emitter, ctrl, isFront);
+        }
 
         var look = chassis.AddComponent<CarCustomizationLoader>();
         look.Body = art;
