@@ -15,6 +15,7 @@ global using BumpyRidgeRally.Game.Audio;
 global using BumpyRidgeRally.Game.Backdrop;
 global using BumpyRidgeRally.Game.Cameras;
 global using BumpyRidgeRally.Game.Opponents;
+global using BumpyRidgeRally.Game.Opponents.Replays;
 global using BumpyRidgeRally.Game.Race;
 global using BumpyRidgeRally.Game.Race.Rules;
 global using BumpyRidgeRally.Game.Race.Ui;
