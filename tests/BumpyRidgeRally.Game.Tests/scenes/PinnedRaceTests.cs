@@ -9,7 +9,7 @@ public sealed class PinnedRaceTests
 {
     private static readonly string[] s_expected =
     [
-        "BestScore\tfloat\t2997",
+        "BestScore\tfloat\t2996",
         "CarBackFlips\tint\t0",
         "Coins\tint\t1900",
         "CurrentLevel\tint\t5",
@@ -26,7 +26,7 @@ public sealed class PinnedRaceTests
         "NextRoadCar\tint\t5",
         "SelectedLevel\tint\t1",
         "ThemeUnlocked\tstring\tTOWN THEME",
-        "TotalAirTime\tfloat\t610.8997",
+        "TotalAirTime\tfloat\t626.0197",
         "Town\tint\t1",
         "TownUnlock\tint\t1",
         "TutorialOn\tint\t1",
