@@ -180,6 +180,8 @@ public sealed class StartPoint : Component, IPlayerSpawner, IRivalPlacer
             ai.StartFriendCarRand(v);
         }
         car.AddComponent<SN_RivalPlayer>();
+        // Two levels below the root, on the body collider that meets the track.
+        car.Transform.Find("Body/AICollider")?.GameObject.AddComponent<DestroyAI>();
         friendsCarList.Add(car);
         if (Players is { } players) car.Transform.SetParent(players.Transform, worldPositionStays: true);
         if (chassis is not null) RivalNameSign.Add(car, chassis).PlayerNameSet(DrawName());

@@ -177,3 +177,30 @@ public sealed class StartLineTests
         Assert.Equal(X(), X());
     }
 }
+
+public sealed class StartLineReviveTests
+{
+    [Fact]
+    public void AReviveMakesThePlayerAgainAtTheMarkerAndPlacesARivalBesideIt()
+    {
+        using var host = new GameTestHost(() => { });
+        Autopilot.On = true;
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.DrawEnabled = false;
+        host.Host.LoadFirstScene("Level0");
+        host.RunSeconds(2);
+        var start = StartPoint.instance!;
+        int placed = start.RivalsPlaced;
+        var first = GameObject.FindWithTag("Player")!;
+        // Off the world: the race puts the player back at the start line.
+        first.GetComponent<CarController>()!.Root.Position = new Vector3(300, -5, 0);
+        host.RunSeconds(3);
+        var again = Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
+        Assert.NotSame(first, again);
+        Assert.Equal(placed + 1, start.RivalsPlaced);
+        Assert.Equal(start.Transform.Position.X, start.currentfriend!.Transform.Position.X, 0);
+        // The rival's crash watcher sits two levels below its root.
+        Assert.NotNull(start.currentfriend.Transform.Find("Body/AICollider")!.GameObject.GetComponent<DestroyAI>());
+        Assert.False(GameManager.instance!.isDead);
+    }
+}
