@@ -30,6 +30,22 @@ public sealed class SN_ReplayPlayer : Component
     {
         body = driverBody;
         _bones = DriverBones.Of(driverBody);
+        Started = true;
+        StopAllCoroutines();
+        StartCoroutine(Play());
+    }
+
+    /// <summary>Playback has begun (its driver was handed over).</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>A fast restart: the ghost sets off again from its first pose with the new run.</summary>
+    public void Restart()
+    {
+        if (!Started) return;
+        Finished = false;
+        Interval = 0;
+        Fraction = 0;
+        StopAllCoroutines();
         StartCoroutine(Play());
     }
 

@@ -74,6 +74,7 @@ public sealed class StartPoint : Component, IPlayerSpawner, IRivalPlacer
         var gm = GameManager.instance;
         if (gm is not null) gm.friendsCarActive = false;
         Recorder?.NewRecord();
+        GameObject.Find("/GhostCar")?.GetComponent<SN_ReplayPlayer>()?.Restart();
         SpawnPlayerCar();
         for (int i = 0; i < friendsCarAmount; i++) SpawnFriendsCar(atStart: true);
         if (friendsCarAmount > 0 && (gm?.deviceFPS ?? 0) >= 30) Invoke(SpawnFriendsResetCar, 0.1f);

@@ -61,6 +61,11 @@ public sealed class GhostTests
         Assert.Empty(root.GetComponentsInChildren<Rigidbody2D>(includeInactive: true));
         Assert.Empty(root.GetComponentsInChildren<Collider2D>(includeInactive: true));
         Assert.All(root.GetComponentsInChildren<SpriteRenderer>(), r => Assert.True(r.Color.A < 0.6f));
+        // Played again from the start, as a fast restart does.
+        player.Restart();
+        host.Step(2);
+        Assert.False(player.Finished);
+        Assert.InRange(body.Position.X, 0f, 0.5f);
     }
 
     [Fact]
