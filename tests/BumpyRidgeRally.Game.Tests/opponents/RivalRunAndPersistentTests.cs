@@ -132,3 +132,38 @@ public sealed class RivalRunAndPersistentTests
         SN_Persistent.isRecordingMode = false;
     }
 }
+
+public sealed class RivalRunRecorderTests
+{
+    [Fact]
+    public void ThePedalsAreRecordedAndARecordedRunIsSavedWhenItEnds()
+    {
+        using var host = new GameTestHost(() => { }, onDisk: true);
+        Autopilot.On = true;
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.DrawEnabled = false;
+        host.Host.LoadFirstScene("Level0");
+        host.RunSeconds(1);
+        var rec = SN_InputDataManager.instance!;
+        Assert.Same(GameObject.FindWithTag("Player")!.GetComponent<SN_InputDataManager>(), rec);
+        rec.StartCoroutine(rec.WaitForSaveEvents());
+        host.RunSeconds(4);
+        var d = rec.carData;
+        Assert.Contains("Acceleration", d.methodName);
+        Assert.Equal(d.methodName.Count, d.currentPosition.Count);
+        Assert.True(d.inputInterval.Sum() <= 5.01f);
+        Assert.InRange(d.lastMomentPosition.Count, 200, 260);
+        int posesBefore = d.lastMomentPosition.Count;
+        GameManager.instance!.levelCompleted = true;
+        host.Step(2);
+        var saved = ReplayFiles.LoadRival(ReplayFiles.RivalPath(host.DataDir!, 0)!);
+        Assert.NotNull(saved);
+        // The recorder keeps listening after the save; what was saved is the run up to its end.
+        Assert.Equal(d.methodName.Take(saved.methodName.Count), saved.methodName);
+        Assert.Contains("Acceleration", saved.methodName);
+        Assert.Equal(MathF.Floor(GameObject.FindWithTag("Player")!.Transform.Position.X), saved.distance);
+        // Only the last 40 metres of poses are kept.
+        Assert.True(saved.lastMomentPosition[0].X >= saved.distance - SN_InputDataManager.LastMomentMetres - 1);
+        Assert.InRange(saved.lastMomentPosition.Count, 1, posesBefore - 1);
+    }
+}
