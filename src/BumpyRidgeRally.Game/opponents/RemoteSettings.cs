@@ -17,10 +17,10 @@ public sealed record RemoteSettings(bool IsWinter)
     public static bool DefaultIsWinter(DateTime today) => today.Month is 12 or 1 or 2;
 
     /// <summary>Sets the default flag, then reports the settings when the file has them.</summary>
-    public static void Fetch(string dataFolder, Action<RemoteSettings> completed)
+    public static void Fetch(string? dataFolder, Action<RemoteSettings> completed)
     {
         SN_Persistent.IsWinter = DefaultIsWinter(DateTime.Now);
-        if (Read(Path.Join(dataFolder, FileName)) is { } s) completed(s);
+        if (dataFolder is not null && Read(Path.Join(dataFolder, FileName)) is { } s) completed(s);
     }
 
     /// <summary>The settings in a file, or null when it is missing or unusable (the latter logged).</summary>

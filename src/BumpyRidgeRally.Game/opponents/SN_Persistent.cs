@@ -45,7 +45,7 @@ public sealed class SN_Persistent : Component
         EngineObject.DontDestroyOnLoad(GameObject);
         raceCount = 0;
         friendNames = [.. BuiltInNames];
-        RemoteSettings.Fetch(Application.PersistentDataPath, OnRemoteSettingsCompleted);
+        RemoteSettings.Fetch(ReplayFiles.DataFolder, OnRemoteSettingsCompleted);
     }
 
     protected override void OnDestroy()

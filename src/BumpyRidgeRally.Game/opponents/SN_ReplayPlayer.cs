@@ -23,7 +23,7 @@ public sealed class SN_ReplayPlayer : Component
     public float Fraction { get; private set; }
     public bool Finished { get; private set; }
 
-    protected override void Awake() => carData = ReplayFiles.LoadGhost(Application.PersistentDataPath);
+    protected override void Awake() => carData = ReplayFiles.DataFolder is { } folder ? ReplayFiles.LoadGhost(folder) : null;
 
     /// <summary>The ghost's driver is seated: playback starts.</summary>
     public void SetCharacter(Component? driverBody)

@@ -20,6 +20,12 @@ public static class ReplayFiles
     private static readonly string[] s_rivalFiles =
         ["VillageTheme_player.replay", "TownTheme_player.replay", "JungleTheme_player.replay", "HillsTheme_player.replay"];
 
+    /// <summary>
+    /// The folder the game saves into, or null when it keeps everything in memory (then it neither reads
+    /// nor writes replays, so games without a folder never share one).
+    /// </summary>
+    public static string? DataFolder => PlayerPrefs.DataDir;
+
     public static string GhostPath(string dataFolder) => Path.Join(dataFolder, GhostFile);
 
     /// <summary>The rival-run file of <paramref name="world"/>, or null for a world that keeps none.</summary>

@@ -97,7 +97,7 @@ public sealed class SN_DataManager : Component
             Log.Warn($"ghost record not saved: {e.Message}");
             return;
         }
-        ReplayFiles.TryWriteWhole(ReplayFiles.GhostPath(Application.PersistentDataPath), bytes);
+        if (ReplayFiles.DataFolder is { } folder) ReplayFiles.TryWriteWhole(ReplayFiles.GhostPath(folder), bytes);
     }
 
     private void Sample()

@@ -116,7 +116,7 @@ public sealed class SN_InputDataManager : Component
     {
         var player = GameObject.FindWithTag("Player");
         carData.distance = MathF.Floor(player?.Transform.Position.X ?? Transform.Position.X);
-        SaveIfBetter(Application.PersistentDataPath, Saved.SelectedLevel.Get(), carData);
+        if (ReplayFiles.DataFolder is { } folder) SaveIfBetter(folder, Saved.SelectedLevel.Get(), carData);
     }
 
     /// <summary>
