@@ -9,8 +9,12 @@ public sealed partial class GameManager
     {
         if (gameStarted) return;
         gameStarted = true;
-        Time.timeScale = 1;
-        fuelDec = StartCoroutine(FuelDecrease());
+        // A run recorded for the rivals is driven on a full tank.
+        if (!SN_Persistent.isRecordingMode)
+        {
+            Time.timeScale = 1;
+            fuelDec = StartCoroutine(FuelDecrease());
+        }
         StartCoroutine(StartMessage());
     }
 

@@ -76,9 +76,12 @@ public static class RaceScene
         gm.carResetPrice = [.. world.RevivePrices];
 
         new GameObject("GameController") { Tag = "GameController" }.AddComponent<CharacterSelectionInGame>();
-        new GameObject("Players");
+        if (SN_Persistent.instance is null) new GameObject("SN_Persistent").AddComponent<SN_Persistent>();
+        new GameObject("Players").AddComponent<SN_DataManager>();
         if (Autopilot.On) new GameObject("Autopilot").AddComponent<Autopilot>();
-        start.AddComponent<StartLineInterim>();
+        start.AddComponent<StartPoint>();
+        start.AddComponent<PlayerSpawn>();
+        GhostVehicle.Build();
     }
 
     /// <summary>Snow falling across the view, hung on the camera; the race shows it in the Winter world only.</summary>

@@ -30,7 +30,7 @@ public static class SandboxScene
         // Endless fuel: this ground is for feel, not for the race.
         gm.FuelVal = 0;
         new GameObject("Players");
-        start.AddComponent<StartLineInterim>();
+        start.AddComponent<StartPoint>().friendsCarAmount = 0;
         var readout = SceneKit.Label("Readout", GameObject.FindWithTag("UIcanvas")!.Transform, new Vector2(0, 0.5f), new Vector2(30, 0),
             new Vector2(700, 300), "", 30, TextAnchor.UpperLeft, bold: false);
         readout.Rect.Pivot = new Vector2(0, 0.5f);

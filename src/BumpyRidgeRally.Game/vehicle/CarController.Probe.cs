@@ -78,10 +78,13 @@ public sealed partial class CarController
     private AudioSource? PlayerTalk => _talk?.playerTalk;
     private CharacterAudioSet? _talk;
 
+    /// <summary>The probe looks through the other side's vehicles: a rival is no ground to the player, nor the player to a rival.</summary>
+    private int ProbeMask => ~(1 << (controlType == ControlType.PLAYER ? VehicleLayers.Rival : VehicleLayers.Player));
+
     private void GroundProbe()
     {
         var pos = Transform.Position2;
-        var hit = Physics2D.Raycast(pos, -Vector2.UnitY, 1000f, ignore: _ownBodies.AsSpan(0, _ownBodyCount));
+        var hit = Physics2D.Raycast(pos, -Vector2.UnitY, 1000f, ProbeMask, ignore: _ownBodies.AsSpan(0, _ownBodyCount));
         var point = hit.Hit ? hit.Point : Vector2.Zero;
         if (controlType == ControlType.PLAYER && pos.Y < -1.5f) manager?.DeathRevive();
         checkDistance = MathF.Abs(point.Y - pos.Y);

@@ -45,27 +45,27 @@ public sealed class CarInput : Component
     {
         // The first press of the gas starts the race clock and the fuel.
         if (carController is not null) GameManager.instance?.StartFuelCalculation();
-        carController?.Acceleration();
+        carController?.Acceleration(); SN_InputDataManager.instance?.CaptureEvent("Acceleration");
         carAccel = true;
         t = 0;
     }
 
     public void Brake()
     {
-        carController?.Brake();
+        carController?.Brake(); SN_InputDataManager.instance?.CaptureEvent("Brake");
         carAccel = true;
         t = 0;
     }
 
     public void ReleaseGasBrake()
     {
-        carController?.GasBrakeRelease();
+        carController?.GasBrakeRelease(); SN_InputDataManager.instance?.CaptureEvent("GasBrakeRelease");
         carAccel = false;
     }
 
     public void ReleaseAccelerate()
     {
-        carController?.AccelerateRelease();
+        carController?.AccelerateRelease(); SN_InputDataManager.instance?.CaptureEvent("AccelerateRelease");
         carAccel = false;
     }
 

@@ -32,7 +32,8 @@ public sealed class PlayerVehicleTests
             float airSecondBeforeEnd = 0;
             long frames = HeadlessRunner.Run(host, 1f / 60f, seconds, frame =>
             {
-                int vehicles = GameObject.Find("/Players")?.Transform.ChildCount ?? 0;
+                // The player's vehicles: the rivals under "/Players" are counted apart.
+                int vehicles = GameObject.Find("/Players")?.Transform.Children.Count(t => t.GameObject.GetComponent<SN_RivalPlayer>() is null) ?? 0;
                 int players = GameObject.FindGameObjectsWithTag("Player").Length;
                 mostVehicles = Math.Max(mostVehicles, vehicles);
                 mostPlayers = Math.Max(mostPlayers, players);

@@ -22,7 +22,7 @@ public sealed class DrivingFixture : IDisposable
             var gmObj = new GameObject("GameManager") { Tag = "GameManager" };
             Gm = gmObj.AddComponent<GameManager>();
             new GameObject("Players");
-            start.AddComponent<StartLineInterim>();
+            start.AddComponent<StartPoint>().friendsCarAmount = 0;
             extra?.Invoke();
         });
         Host.Step(2);

@@ -52,7 +52,7 @@ public sealed class RaceSelectionTests
             var chassis = Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
             int raced = Raceable(car) ? car : FallbackCar;
             Assert.Equal(FormattableString.Invariant($"Car{raced}(Clone)"), chassis.Transform.Parent?.Name);
-            Assert.Equal(1, GameObject.Find("/Players")!.Transform.ChildCount);
+            Assert.Single(GameObject.Find("/Players")!.Transform.Children, t => t.GameObject.GetComponent<SN_RivalPlayer>() is null);
             // On the road and driving: not fallen through a missing ground, not down.
             Assert.True(chassis.Transform.Position.Y > 10, $"chassis at y {chassis.Transform.Position.Y}");
             var gm = GameManager.instance!;
