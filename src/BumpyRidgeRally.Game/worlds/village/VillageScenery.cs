@@ -38,8 +38,11 @@ internal static class VillageScenery
             {
                 float x = 10 + rnd.NextSingle() * (t.width - 20);
                 if (!Free(x, half) || !Level(t, x, half, 0.08f)) continue;
-                Place(scenery, barn ? "Barn" : "Farmhouse", barn ? VillageArt.Barn : VillageArt.Farmhouse,
+                var farm = Place(scenery, barn ? "Barn" : "Farmhouse", barn ? VillageArt.Barn : VillageArt.Farmhouse,
                     new Vector2(x, Lowest(t, x, half) - 0.35f), 0, "Middle", 0);
+                // Passing a barn, its animals call; passing the farmhouse, the farmer honks from the yard.
+                if (barn) Roadside<AnimalSound>(farm.GameObject, half);
+                else Roadside<CarHorn>(farm.GameObject, half);
                 Claim(x, half + 1);
                 break;
             }
@@ -106,6 +109,17 @@ internal static class VillageScenery
 
     private static Transform Scenery(Terrain2D t) =>
         t.Transform.Find("Scenery") ?? new GameObject("Scenery", t.Transform).Transform;
+
+    /// <summary>A trigger over the road beside a roadside thing that the passing vehicle's sensor sets off.</summary>
+    private static void Roadside<T>(GameObject thing, float halfWidth) where T : Component, new()
+    {
+        var zone = new GameObject("RoadsideTrigger", thing.Transform);
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(halfWidth * 2, 8);
+        box.Offset = new Vector2(0, 4);
+        box.IsTrigger = true;
+        zone.AddComponent<T>();
+    }
 
     private static SpriteRenderer Place(Transform parent, string name, Sprite sprite, Vector2 at, float degrees, string layer, int order)
     {

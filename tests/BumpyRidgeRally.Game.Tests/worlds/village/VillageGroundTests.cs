@@ -176,4 +176,20 @@ public sealed class VillageGroundTests : IDisposable
         var piece = _pieces.Single(t => t.Transform.Find("Scenery/GateFinish") is not null);
         Assert.Equal(VillageGround.FinishX, piece.Transform.Find("Scenery/GateFinish")!.Position.X, 3);
     }
+
+    [Fact]
+    public void BarnAnimalsCallAndFarmersHonkFromTriggersOverTheRoad()
+    {
+        var farms = _pieces.SelectMany(t => t.Transform.Find("Scenery")?.Children ?? [])
+            .Where(c => c.Name is "Barn" or "Farmhouse").ToList();
+        Assert.NotEmpty(farms);
+        foreach (var farm in farms)
+        {
+            var zone = farm.Find("RoadsideTrigger");
+            Assert.NotNull(zone);
+            Assert.True(zone.GameObject.GetComponent<BoxCollider2D>()!.IsTrigger);
+            if (farm.Name == "Barn") Assert.NotNull(zone.GameObject.GetComponent<AnimalSound>());
+            else Assert.NotNull(zone.GameObject.GetComponent<CarHorn>());
+        }
+    }
 }
