@@ -6,7 +6,8 @@ namespace BumpyRidgeRally.Game.Tests;
 /// world and leaves exactly this save behind. Any refactoring that changes a stored value shows up here.
 /// The rivals never touch the player, but their bodies share the physics world and change the order the
 /// solver meets contacts in, so the best distance and the air time move by rounding whenever the rival
-/// pool changes (which vehicles, which drivers, when they are made); the rest must not.
+/// pool changes (which vehicles, which drivers, when they are made) or a body or sensor joins the track;
+/// the rest must not.
 /// </summary>
 public sealed class PinnedRaceTests
 {
@@ -29,7 +30,7 @@ public sealed class PinnedRaceTests
         "NextRoadCar\tint\t5",
         "SelectedLevel\tint\t1",
         "ThemeUnlocked\tstring\tTOWN THEME",
-        "TotalAirTime\tfloat\t613.87976",
+        "TotalAirTime\tfloat\t611.4197",
         "Town\tint\t1",
         "TownUnlock\tint\t1",
         "TutorialOn\tint\t1",
