@@ -58,6 +58,8 @@ public sealed class ScoreItem : Component, ICollectable
         {
             gm.AddCoin(Score);
             gm.SetLumoVoice();
+            // The driver grins at a samosa (the trigger sits on the chassis that seats the driver).
+            other.Transform.Parent?.GameObject.GetComponent<CharacterSpawner>()?.hingeConnection?.SetSamosaCollecExpression();
             Burst(samosaFX);
         }
         else

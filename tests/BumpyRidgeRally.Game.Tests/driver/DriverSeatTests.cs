@@ -82,4 +82,25 @@ public sealed class DriverSeatTests
         foreach (var j in conn.innerJoints)
             Assert.True(Vector2.Distance(j.Transform.Position2, j.ConnectedBody!.Transform.TransformPoint(j.ConnectedAnchor)) < 0.15f);
     }
+
+    [Fact]
+    public void ASamosaPickedUpMakesTheDriverGrinForThreeSeconds()
+    {
+        ScoreItem coin = null!;
+        using var f = new DrivingFixture(extra: () =>
+        {
+            TrackEffects.Build();
+            var road = new GameObject("RoadObjects");
+            // Well ahead of the truck at the start line: only the call below takes it.
+            coin = TrackObjects.Coin(road.Transform, new Vector2(60, 2.2f), 5);
+            VehicleLayers.MarkTrackTriggers(road);
+        });
+        var conn = Spawner(f).hingeConnection!;
+        var face = conn.characterExpression!;
+        Assert.Same(conn.Expressions[0], face.Sprite);
+        Assert.True(coin.TryTake(f.Car.Transform.Find("CoinTrigger")!.GameObject.GetComponent<Collider2D>()!));
+        Assert.Same(conn.Expressions[1], face.Sprite);
+        f.Host.RunSeconds(3.2f);
+        Assert.Same(conn.Expressions[0], face.Sprite);
+    }
 }
