@@ -124,6 +124,15 @@ public sealed class SN_ReplayPlayer : Component
     {
         if (carFrontWheel?.GameObject.GetComponent<SpriteRenderer>() is { } f && SpriteNames.ResolveWheel(d.frontWheelSprite, 1) is { } fs) f.Sprite = fs;
         if (carRearWheel?.GameObject.GetComponent<SpriteRenderer>() is { } r && SpriteNames.ResolveWheel(d.rearWheelSprite, 0) is { } rs) r.Sprite = rs;
-        if (bodySprite is not null && SpriteNames.ResolveBody(d.carBodyMaterial) is { } b) bodySprite.Sprite = b;
+        if (bodySprite is not null && SpriteNames.ResolveBody(d.carBodyMaterial) is { } b)
+        {
+            bodySprite.Sprite = b;
+            // The picture sits on the chassis where that vehicle's own art sits, at its size.
+            var spec = Cars.Spec(SpriteNames.VehicleOf(d.carBodyMaterial));
+            bodySprite.Transform.LocalPosition = new Vector3(spec.FromArt(Vector2.Zero), 0);
+            bodySprite.Transform.LocalScale = new Vector3(spec.Scale, spec.Scale, 1);
+            foreach (var w in (ReadOnlySpan<Transform?>)[carFrontWheel, carRearWheel])
+                if (w is not null) w.LocalScale = new Vector3(spec.Scale, spec.Scale, 1);
+        }
     }
 }

@@ -133,7 +133,7 @@ public sealed class StartPoint : Component, IPlayerSpawner, IRivalPlacer
         {
             rec.Bind(car);
             var record = VehicleCatalog.Find(car.GetComponent<UpgradeLoader>()?.carID ?? carID);
-            if (record is not null) rec.SetBodyMaterial(SpriteNames.Body(record.Index, record.PaintKey.Get() - record.FirstVariant));
+            if (record is not null) rec.SetBodyMaterial(SpriteNames.Body(record.Index, record.StoredPaint));
             // The driver figure hands itself over when it takes its seat; until drivers ride, capture starts now.
             rec.SetCharacter(null);
         }

@@ -144,4 +144,32 @@ public sealed class GhostTests
         host.RunSeconds(1);
         Assert.False(File.Exists(ReplayFiles.GhostPath(host.DataDir!)));
     }
+
+    [Fact]
+    public void TheGhostWearsTheBodyOfTheVehicleThatMadeTheRunAtThatVehiclesSize()
+    {
+        var record = Record(0, 1, 2, 3);
+        record.carBodyMaterial = SpriteNames.Body(4, 1);
+        using var host = Ghost(record, out var player, out _);
+        Assert.Same(VehicleArt.BodyFor(4, 1), player.bodySprite!.Sprite);
+        var spec = Cars.Spec(4);
+        Assert.Equal(new Vector3(spec.Scale, spec.Scale, 1), player.bodySprite.Transform.LocalScale);
+        Assert.Equal(spec.FromArt(Vector2.Zero), player.bodySprite.Transform.LocalPosition.ToVector2());
+    }
+
+    [Theory]
+    // A paint key never seeded reads 0, which lies outside every block but vehicle 0's: the first paint.
+    [InlineData(2, 0, 0)]
+    [InlineData(2, 9, 1)]
+    [InlineData(2, 3, 0)]
+    [InlineData(0, 2, 2)]
+    [InlineData(5, 23, 3)]
+    [InlineData(5, 24, 0)]
+    public void TheRecordedPaintIsTheStoredOneWithinTheVehiclesBlock(int vehicle, int stored, int paint)
+    {
+        using var host = new GameTestHost(() => { });
+        var record = VehicleCatalog.Find(vehicle)!;
+        record.PaintKey.Set(stored);
+        Assert.Equal(paint, record.StoredPaint);
+    }
 }

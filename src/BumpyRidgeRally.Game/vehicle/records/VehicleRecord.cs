@@ -40,6 +40,9 @@ public sealed record VehicleRecord(
     /// <summary>First entry of this vehicle's variants in the shared wheel and paint lists.</summary>
     public int FirstVariant => VariantsPerVehicle * Index;
 
+    /// <summary>The paint the garage has saved for it, within its own block; anything else (a key never seeded) is its first paint.</summary>
+    public int StoredPaint => PaintKey.Get() - FirstVariant is var p && (uint)p < VariantsPerVehicle ? p : 0;
+
     public bool HasTemplate => Template is not null;
 
     /// <summary>The body in paint job <paramref name="paint"/> (0–3 for this vehicle's own).</summary>
