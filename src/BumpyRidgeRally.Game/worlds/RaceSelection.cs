@@ -3,9 +3,9 @@ namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
 /// What a race races, decided from the records: the stored "SelectedLevel" and "SelectedCar" when they
-/// name a world with ground and a vehicle with a template, otherwise the Village and the truck. A
-/// fallback is written back to the store and logged, so everything that reads the selection during the
-/// race sees the world and vehicle actually raced.
+/// name a world with ground and a vehicle with a template, otherwise the Village and the truck; a race
+/// scene of one world races that world whatever is stored. A fallback is written back to the store and
+/// logged, so everything that reads the selection during the race sees the world and vehicle actually raced.
 /// </summary>
 public static class RaceSelection
 {

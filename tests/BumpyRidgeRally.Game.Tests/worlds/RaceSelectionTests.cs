@@ -9,7 +9,7 @@ namespace BumpyRidgeRally.Game.Tests;
 /// </summary>
 public sealed class RaceSelectionTests
 {
-    /// <summary>Only the Village has ground and only the truck has a template so far.</summary>
+    /// <summary>These races load the Village's scene, so any other stored world gives way to it; only the truck has a template so far.</summary>
     private const int RaceableWorld = 0, RaceableCar = 0;
 
     private static readonly int[] s_levels = [0, 5, 6, -1, 99, int.MinValue, int.MaxValue, 3];

@@ -13,8 +13,8 @@ public static partial class TownArt
     public const float PixelsPerMetre = 48f;
     public const float BuildingPixelsPerMetre = 32f;
 
-    public static readonly Color StoneTop = Color.Hex("#a9aeb8");
-    public static readonly Color StoneDeep = Color.Hex("#5a5f6b");
+    public static readonly Color StoneTop = Color.Hex("#bfc4cd");
+    public static readonly Color StoneDeep = Color.Hex("#767c89");
     public static readonly Color Asphalt = Color.Hex("#4b4f59");
     public static readonly Color AsphaltLight = Color.Hex("#6a6f7b");
     public static readonly Color Kerb = Color.Hex("#d5d8de");
@@ -30,12 +30,12 @@ public static partial class TownArt
         t.FillBottom = StoneDeep;
         t.EdgeColor = Asphalt;
         t.EdgeHighlight = AsphaltLight;
-        t.EdgeThickness = 1.15f;
+        t.EdgeThickness = 1.4f;
         t.EdgeTileLength = 4f;
         t.Depth = 30f;
-        t.GradientDepth = 7f;
+        t.GradientDepth = 12f;
         t.SoilTexture = Stone;
-        t.SoilTileSize = 8f;
+        t.SoilTileSize = 11f;
         t.Material = new PhysicsMaterial2D(0.95f, 0f);
         t.SortingLayerName = "Ground";
         t.SortingOrder = 0;
@@ -57,7 +57,7 @@ public static partial class TownArt
     {
         const int size = 256, course = 32;
         var c = new PaintCanvas(size, size);
-        c.Clear(new Color(0.62f, 0.62f, 0.64f));
+        c.Clear(new Color(0.74f, 0.74f, 0.76f));
         var rnd = new Random(23);
         for (int row = 0; row < size / course; row++)
         {
