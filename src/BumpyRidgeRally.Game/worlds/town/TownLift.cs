@@ -42,9 +42,10 @@ public static class TownLift
         var lift = go.AddComponent<MovingObject>();
         lift.moveAnim = anim;
         go.AddComponent<ResetAnim>().movingObjectAnim = anim;
+        go.AddComponent<LiftHandBack>().lift = lift;
 
-        // A slick buffer over the wall's face: a wheel pushed against it spins instead of climbing the
-        // wall and flipping the vehicle over backwards while the deck rises.
+        // A slick upright buffer over the wall's face: the ground's curve leans there, and a wheel pushed
+        // against a leaning face climbs it and flips the vehicle over backwards while the deck rises.
         float wall = shaft.At + DeckLength;
         var buffer = new GameObject("LiftBuffer", road) { Tag = "Ground" };
         float bottom = -PitDepth, topY = shaft.Top - BufferDrop;
