@@ -4,7 +4,7 @@ namespace BumpyRidgeRally.Game.Worlds.Town;
 
 /// <summary>
 /// Lays what the Town record puts on the road (fuel cans, hand-placed samosas, the waters) and the
-/// regular samosa groups: a row every 45–75 m, arcs over crests and ramps, none around the lifts.
+/// regular samosa groups: a row every 40–70 m, arcs over crests and ramps, none around the lifts or in the water.
 /// Everything is placed by world x and goes under the piece that holds that x.
 /// </summary>
 internal static class TownTrack
@@ -71,6 +71,8 @@ internal static class TownTrack
         foreach (var (x, _, _) in ground.Samosas) clear.Add((x - 10, x + 10));
         foreach (var (from, to) in ground.Bridges) clear.Add((from - 6, to + 6));
         foreach (var (from, to) in LiftZones(course.Pieces)) clear.Add((from - 8, to + 6));
+        // A town's canal and pool are for jumping: nothing to take under water.
+        foreach (var (low, _) in ground.Waters) clear.Add((low - 24, low + 24));
         var rnd = new Random(6113);
         int index = 0;
         for (float x = 58; x < world.FinishX - 30;)

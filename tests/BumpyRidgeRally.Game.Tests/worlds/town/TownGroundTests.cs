@@ -187,6 +187,13 @@ public sealed class TownGroundTests : IDisposable
             Assert.Equal(level, p.HeightAt(x0), 0.1f);
             Assert.Equal(level, p.HeightAt(x0 + w.Width), 0.1f);
             Assert.InRange(level - p.HeightAt(x0 + w.Width / 2), 1f, 3f);
+            // Nothing to take under the water: the samosas over it hang above its surface.
+            float wx = w.Transform.Position.X;
+            foreach (var (_, item) in Pickups())
+            {
+                var at = item.Transform.Position;
+                if (at.X >= wx && at.X <= wx + w.Width) Assert.True(at.Y > w.Transform.Position.Y + 0.3f, $"{item.type} at {at.X:F1} is under water");
+            }
         }
     }
 
