@@ -5,13 +5,20 @@ namespace BumpyRidgeRally.Bench;
 
 /// <summary>
 /// A headless race on the autopilot: how much faster than real time it runs, what a frame costs, and
-/// what a steady frame allocates. Prints one "name: value" line per figure.
+/// what a steady frame allocates. Prints one "name: value" line per figure. Arguments: seconds to
+/// measure (120) and the world to race, by index or name (the Village).
 /// </summary>
 public static class RaceBenchmark
 {
     public static int Run(string[] args)
     {
         float seconds = args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) ? s : 120f;
+        var world = args.Length > 1 ? FindWorld(args[1]) : WorldCatalog.Village;
+        if (world is not { HasGround: true })
+        {
+            Console.Error.WriteLine($"no world with ground named '{args[1]}'; worlds: {string.Join(", ", WorldCatalog.All.Where(w => w.HasGround).Select(w => $"{w.Index} {w.Name}"))}");
+            return 2;
+        }
         const float frame = 1f / 60f;
         string dir = Path.Join(Path.GetTempPath(), "brr-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -24,7 +31,8 @@ public static class RaceBenchmark
             // The simulation as a headless run does it; the draw-list cost is measured after.
             host.DrawEnabled = false;
             GameScenes.Register(host.Scenes);
-            host.LoadFirstScene("Level0");
+            Saved.SelectedLevel.Set(world.Index);
+            host.LoadFirstScene(world.SceneName);
             // Warm up: the first seconds build textures and compile the hot paths.
             for (int i = 0; i < 300; i++) host.RunFrame(frame);
 
@@ -60,6 +68,7 @@ public static class RaceBenchmark
                 last = now;
             }
             Array.Sort(drawTimes);
+            Console.WriteLine($"world: {world.Name}");
             Console.WriteLine(FormattableString.Invariant($"realtime_factor: {realtime:F1}"));
             Console.WriteLine(FormattableString.Invariant($"frame_mean_us: {mean:F1}"));
             Console.WriteLine(FormattableString.Invariant($"frame_p99_us: {p99:F1}"));
@@ -74,4 +83,9 @@ public static class RaceBenchmark
             try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    private static WorldRecord? FindWorld(string arg) =>
+        int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index)
+            ? WorldCatalog.Find(index)
+            : WorldCatalog.All.FirstOrDefault(w => string.Equals(w.Name, arg, StringComparison.OrdinalIgnoreCase));
 }

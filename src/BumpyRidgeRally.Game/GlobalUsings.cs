@@ -21,5 +21,7 @@ global using BumpyRidgeRally.Game.Vehicle.Art;
 global using BumpyRidgeRally.Game.Vehicle.Records;
 global using BumpyRidgeRally.Game.Vehicle.Templates;
 global using BumpyRidgeRally.Game.Worlds;
+global using BumpyRidgeRally.Game.Worlds.Town;
+global using BumpyRidgeRally.Game.Worlds.Town.Art;
 global using BumpyRidgeRally.Game.Worlds.Village;
 global using BumpyRidgeRally.Game.Worlds.Village.Art;

@@ -50,7 +50,7 @@ public static class MainMenuScene
     }
 }
 
-/// <summary>Starts the selected world's race from the menu (Enter or a click); the Village while it is the only one with ground.</summary>
+/// <summary>Starts the selected world's race from the menu (Enter or a click); the Village when the stored one cannot be raced.</summary>
 public sealed class MenuStartRace : Component, IPointerHandler
 {
     protected override void Update()

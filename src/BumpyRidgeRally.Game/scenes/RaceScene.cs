@@ -19,7 +19,7 @@ public static class RaceScene
     {
         var ground = world.Ground ?? throw new ArgumentException($"{world.Name} has no ground to race on", nameof(world));
         // A stored selection the game cannot race falls back before anything reads it.
-        RaceSelection.World();
+        RaceSelection.World(world);
         RaceSelection.Vehicle();
         var cam = SceneKit.MainCamera(12, ground.Palette.Background);
         var follow = cam.GameObject.AddComponent<SmoothFollow2D>();

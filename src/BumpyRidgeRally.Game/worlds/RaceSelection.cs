@@ -4,22 +4,27 @@ namespace BumpyRidgeRally.Game.Worlds;
 /// <summary>
 /// What a race races, decided from the records: the stored "SelectedLevel" and "SelectedCar" (or, for the
 /// Winter world, "SpecialCarID") when they name a world with ground and a vehicle with a template,
-/// otherwise the Village and the truck (or the first special car). A
-/// fallback is written back to the store and logged, so everything that reads the selection during the
-/// race sees the world and vehicle actually raced.
+/// otherwise the Village and the truck (or the first special car); a race scene of one world races that
+/// world whatever is stored. A fallback is written back to the store and logged, so everything that reads
+/// the selection during the race sees the world and vehicle actually raced.
 /// </summary>
 public static class RaceSelection
 {
-    /// <summary>The world to race: the stored one, or the Village when the stored one cannot be raced.</summary>
-    public static WorldRecord World()
+    /// <summary>
+    /// The world to race: the stored one, or the Village when the stored one cannot be raced. A race scene
+    /// passes its own world: the race is that world's, so a stored selection of any other is replaced by it.
+    /// </summary>
+    public static WorldRecord World(WorldRecord? scene = null)
     {
         int stored = Saved.SelectedLevel.Get();
         var world = WorldCatalog.Find(stored);
-        if (world?.Ground is not null) return world;
-        var fallback = WorldCatalog.Village;
+        if (world?.Ground is not null && (scene is null || world.Index == scene.Index)) return world;
+        var fallback = scene ?? WorldCatalog.Village;
         Log.Warn(world is null
             ? $"stored {Saved.SelectedLevel} = {stored} is no world; racing the {fallback.Name} instead"
-            : $"stored {Saved.SelectedLevel} = {stored}: {world.Name} has no ground yet; racing the {fallback.Name} instead");
+            : world.Ground is null
+                ? $"stored {Saved.SelectedLevel} = {stored}: {world.Name} has no ground yet; racing the {fallback.Name} instead"
+                : $"stored {Saved.SelectedLevel} = {stored} ({world.Name}) but this is the {fallback.Name}'s race; racing the {fallback.Name}");
         Saved.SelectedLevel.Set(fallback.Index);
         return fallback;
     }

@@ -9,7 +9,7 @@ namespace BumpyRidgeRally.Game.Tests;
 /// </summary>
 public sealed class RaceSelectionTests
 {
-    /// <summary>Only the Village has ground so far; every garage vehicle 0–5 has a template.</summary>
+    /// <summary>These races load the Village's scene, so any other stored world gives way to it; every garage vehicle 0–5 has a template.</summary>
     private const int RaceableWorld = 0, FallbackCar = 0;
 
     private static bool Raceable(int car) => car is >= 0 and < Saved.Vehicles;

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace BumpyRidgeRally.Game.Worlds.Town;
+
+/// <summary>
+/// Dresses a Town piece, the same way every time (seeded by the piece's index): a row of houses, shops
+/// and blocks of flats behind the road, lamp posts at a steady pace, street trees, and benches, bins,
+/// hydrants and cones at the kerb; a railing along a lift's flyover. Everything is a child of the
+/// piece's "Scenery" object.
+/// </summary>
+internal static class TownScenery
+{
+    /// <summary>Slope (dy/dx) above which nothing tall stands.</summary>
+    private const float SteepForLamps = 0.4f, SteepForProps = 0.22f;
+    /// <summary>Most the ground may rise under a building's footprint, metres (it stands behind the road, so it may sink).</summary>
+    private const float BuildingSink = 3f;
+    /// <summary>Half-width of the ground kept clear around a gate, metres.</summary>
+    private const float GateClearance = 7f;
+    private const float LampSpacing = 26f;
+
+    public static void Dress(Terrain2D t, int index, float? finishLocalX, TownLift.Shaft? lift)
+    {
+        var scenery = Scenery(t);
+        var rnd = new Random(4421 * (index + 3));
+        var clear = new List<(float From, float To)>();
+        foreach (var gate in scenery.Children)
+            if (gate.Name.StartsWith("Gate", StringComparison.Ordinal)) clear.Add((gate.LocalPosition.X - GateClearance, gate.LocalPosition.X + GateClearance));
+        if (finishLocalX is { } fx)
+        {
+            Place(scenery, "GateFinish", TownArt.FinishGantry, new Vector2(fx, t.HeightAt(fx) - 0.2f), 0, "Default", 0);
+            clear.Add((fx - GateClearance - 2, fx + GateClearance + 2));
+        }
+        if (lift is { } s)
+        {
+            clear.Add((s.At - 3, s.At + TownLift.DeckLength + 2));
+            // The flyover's railing, from the top of the wall to where the road starts down.
+            float x = s.At + TownLift.DeckLength + TownLift.WallRun + 0.5f;
+            while (x + TownArt.RailingSpan < t.width && t.HeightAt(x + TownArt.RailingSpan) > s.Top - 0.05f)
+            {
+                Place(scenery, "Railing", TownArt.Railing, new Vector2(x, s.Top - 0.05f), 0, "Middle", 9);
+                x += TownArt.RailingSpan;
+            }
+        }
+        bool Free(float x, float half) => x - half > 1 && x + half < t.width - 1 && !clear.Any(c => x + half > c.From && x - half < c.To);
+        void Claim(float x, float half) => clear.Add((x - half, x + half));
+
+        // The street front: buildings side by side with small gaps, wherever the ground lets them stand.
+        // The first piece keeps its start clean.
+        for (float x = index == 0 ? 30 : 8 + rnd.NextSingle() * 6; x < t.width - 6;)
+        {
+            int kind = rnd.Next(10);
+            (Sprite sprite, float half, string name) = kind switch
+            {
+                < 4 => (TownArt.House(rnd.Next(TownArt.HouseVariants)), 5f, "House"),
+                < 7 => (TownArt.Shop(rnd.Next(TownArt.ShopVariants)), 6f, "Shop"),
+                _ => (TownArt.Block(rnd.Next(TownArt.BlockVariants)), 6.5f, "Block"),
+            };
+            float cx = x + half;
+            if (Free(cx, half) && Rise(t, cx, half) < BuildingSink)
+            {
+                Place(scenery, name, sprite, new Vector2(cx, Lowest(t, cx, half) - 0.3f), 0, "Middle", 0);
+                x += 2 * half + 1 + rnd.NextSingle() * 4;
+            }
+            else x += 4;
+        }
+
+        // Lamp posts at a steady pace, the lamp over the road.
+        for (float x = 12 + (index * 7 % 11); x < t.width - 3; x += LampSpacing)
+        {
+            if (!Free(x, 0.5f) || MathF.Abs(t.SlopeAt(x)) > SteepForLamps) continue;
+            Place(scenery, "Lamp", TownArt.LampPost, new Vector2(x, t.HeightAt(x) - 0.15f), 0, "Middle", 6);
+            Claim(x, 1.2f);
+        }
+
+        // Street trees between some lamps.
+        for (float x = 24 + rnd.NextSingle() * 10; x < t.width - 4; x += 30 + rnd.NextSingle() * 30)
+        {
+            if (!Free(x, 1.5f) || MathF.Abs(t.SlopeAt(x)) > SteepForLamps) continue;
+            float sc = 0.85f + rnd.NextSingle() * 0.3f;
+            var tree = Place(scenery, "Tree", TownArt.StreetTree(rnd.Next(TownArt.TreeVariants)), new Vector2(x, Lowest(t, x, 0.5f) - 0.15f), 0, "Middle", 4);
+            tree.Transform.LocalScale = new Vector3(rnd.Next(2) == 0 ? sc : -sc, sc, 1);
+            Claim(x, 2);
+        }
+
+        // Kerb-side things, small enough not to hide a wheel.
+        for (float x = 6 + rnd.NextSingle() * 8; x < t.width - 3; x += 14 + rnd.NextSingle() * 18)
+        {
+            if (!Free(x, 0.8f) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
+            (Sprite sprite, string name, float half) = rnd.Next(4) switch
+            {
+                0 => (TownArt.Bench, "Bench", 1.2f),
+                1 => (TownArt.Hydrant, "Hydrant", 0.5f),
+                2 => (TownArt.Bin, "Bin", 0.5f),
+                _ => (TownArt.Cone, "Cone", 0.6f),
+            };
+            Grounded(scenery, t, name, sprite, x, half, "Middle", 8, 0.12f);
+            Claim(x, half + 0.5f);
+        }
+    }
+
+    /// <summary>The gantry at a checkpoint: the distance sign over the road.</summary>
+    public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
+        Place(Scenery(t), "Gate" + metres, TownArt.CheckpointGantry(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+
+    private static Transform Scenery(Terrain2D t) =>
+        t.Transform.Find("Scenery") ?? new GameObject("Scenery", t.Transform).Transform;
+
+    private static SpriteRenderer Place(Transform parent, string name, Sprite sprite, Vector2 at, float degrees, string layer, int order)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        go.Transform.LocalRotation = degrees;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    /// <summary>A small thing sitting on the slope: tilted to the ground across its width, sunk a little.</summary>
+    private static SpriteRenderer Grounded(Transform parent, Terrain2D t, string name, Sprite sprite, float x, float halfWidth, string layer, int order, float sink)
+    {
+        float a = t.HeightAt(x - halfWidth), b = t.HeightAt(x + halfWidth);
+        float degrees = MathF.Atan2(b - a, 2 * halfWidth) * Mathf.Rad2Deg;
+        return Place(parent, name, sprite, new Vector2(x, t.HeightAt(x) - sink), degrees, layer, order);
+    }
+
+    /// <summary>How much the ground rises over its lowest point under a footprint.</summary>
+    private static float Rise(Terrain2D t, float x, float half)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        for (float u = x - half; u <= x + half; u += 0.5f)
+        {
+            float h = t.HeightAt(u);
+            low = MathF.Min(low, h);
+            high = MathF.Max(high, h);
+        }
+        return high - low;
+    }
+
+    /// <summary>Lowest ground under a footprint, so an upright thing never floats over a dip.</summary>
+    private static float Lowest(Terrain2D t, float x, float half)
+    {
+        float low = float.MaxValue;
+        for (float u = x - half; u <= x + half; u += 0.25f) low = MathF.Min(low, t.HeightAt(u));
+        return low;
+    }
+}
