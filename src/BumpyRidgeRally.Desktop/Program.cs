@@ -4,8 +4,6 @@ namespace BumpyRidgeRally.Desktop;
 
 public static class Program
 {
-    /// <summary>Scene a plain start opens (the race, until the menu is complete).</summary>
-    public const string DefaultScene = "Level0";
 
     /// <summary>Process start, for the start-up time developers see (one per process).</summary>
     internal static readonly long StartTicks =
@@ -57,14 +55,13 @@ public static class Program
         host.Runtime.MakeCurrent();
         Autopilot.On = opts.Autopilot;
         GameScenes.Register(host.Scenes);
-        string scene = opts.Scene ?? DefaultScene;
-        if (host.Scenes.IndexOf(scene) < 0)
+        if (opts.Scene is { } asked && host.Scenes.IndexOf(asked) < 0)
         {
-            Console.Error.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", Enumerable.Range(0, host.Scenes.SceneCountInBuildSettings).Select(host.Scenes.NameOf))}");
+            Console.Error.WriteLine($"no scene named '{asked}'; scenes: {string.Join(", ", Enumerable.Range(0, host.Scenes.SceneCountInBuildSettings).Select(host.Scenes.NameOf))}");
             return false;
         }
         ApplyPrefs(opts);
-        host.LoadFirstScene(scene);
+        host.LoadFirstScene(opts.Scene ?? GameScenes.PlainStart());
         return true;
     }
 

@@ -16,4 +16,11 @@ public static class GameScenes
             if (world.HasGround) scenes.Register(world.SceneName, _ => RaceScene.Build(world));
         scenes.Register("Sandbox", SandboxScene.Build);
     }
+
+    /// <summary>
+    /// The scene a plain start opens, until the menu leads there: the race of the selected world (finishing
+    /// one selects the next), or the Village's when the selected one has no ground yet.
+    /// </summary>
+    public static string PlainStart() =>
+        (WorldCatalog.Find(Saved.SelectedLevel.Get()) is { HasGround: true } world ? world : WorldCatalog.Village).SceneName;
 }

@@ -1,0 +1,23 @@
+namespace BumpyRidgeRally.Game.Tests;
+
+public sealed class GameScenesTests
+{
+    [Theory]
+    [InlineData(null, "Level0")]
+    [InlineData(0, "Level0")]
+    // Finishing the Village selects the Town: the next plain start races it.
+    [InlineData(1, "Level1")]
+    // A world without ground yet, or none at all: the Village.
+    [InlineData(2, "Level0")]
+    [InlineData(4, "Level0")]
+    [InlineData(-1, "Level0")]
+    [InlineData(9, "Level0")]
+    public void APlainStartOpensTheSelectedWorldsRaceWhenItHasGround(int? selected, string scene)
+    {
+        using var host = new GameTestHost(() => { });
+        if (selected is { } w) Saved.SelectedLevel.Set(w);
+        Assert.Equal(scene, GameScenes.PlainStart());
+        GameScenes.Register(host.Host.Scenes);
+        Assert.True(host.Host.Scenes.IndexOf(scene) >= 0);
+    }
+}
