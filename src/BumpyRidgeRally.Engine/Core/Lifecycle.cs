@@ -8,6 +8,8 @@ namespace BumpyRidgeRally.Engine.Core;
 internal enum Hooks
 {
     None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4, Start = 8,
+    /// <summary>OnCollisionEnter2D or OnCollisionExit2D.</summary>
+    Collision = 16,
 }
 
 /// <summary>
@@ -140,12 +142,14 @@ internal sealed class Lifecycle
         if (Overrides(type, nameof(Component.FixedUpdate))) h |= Hooks.FixedUpdate;
         if (Overrides(type, nameof(Component.LateUpdate))) h |= Hooks.LateUpdate;
         if (Overrides(type, nameof(Component.Start))) h |= Hooks.Start;
+        if (Overrides(type, nameof(Component.OnCollisionEnter2D), typeof(Collision2D))
+            || Overrides(type, nameof(Component.OnCollisionExit2D), typeof(Collision2D))) h |= Hooks.Collision;
         return h;
     });
 
-    private static bool Overrides(Type t, string name)
+    private static bool Overrides(Type t, string name, params Type[] parameters)
     {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 

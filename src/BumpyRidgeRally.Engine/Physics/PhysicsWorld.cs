@@ -144,11 +144,30 @@ public sealed class PhysicsWorld : IDisposable
             else
             {
                 // Each side sees the other's velocity relative to itself, and a normal pointing at itself.
-                Deliver(ev.A, ev.B, ev.Begin, new Collision2D(ev.B, ev.A, ev.RelativeVelocity, ev.Point, -ev.Normal, ev.PointCount));
-                Deliver(ev.B, ev.A, ev.Begin, new Collision2D(ev.A, ev.B, -ev.RelativeVelocity, ev.Point, ev.Normal, ev.PointCount));
+                // A collision is only made for a side with a component that hears of it (most contacts have none).
+                if (HearsCollisions(ev.A)) Deliver(ev.A, ev.B, ev.Begin, new Collision2D(ev.B, ev.A, ev.RelativeVelocity, ev.Point, -ev.Normal, ev.PointCount));
+                if (HearsCollisions(ev.B)) Deliver(ev.B, ev.A, ev.Begin, new Collision2D(ev.A, ev.B, -ev.RelativeVelocity, ev.Point, ev.Normal, ev.PointCount));
             }
         }
         _dispatching.Clear();
+    }
+
+    /// <summary>Whether a component on the collider's object, or on its body's, overrides a collision hook.</summary>
+    private static bool HearsCollisions(Collider2D self)
+    {
+        if (self.IsDestroyed) return false;
+        var target = self.GameObject;
+        if (Hears(target)) return true;
+        var bodyObj = self.AttachedRigidbody?.GameObject;
+        return bodyObj is not null && bodyObj != target && Hears(bodyObj);
+
+        static bool Hears(GameObject go)
+        {
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if ((Lifecycle.HooksOf(comps[i].GetType()) & Hooks.Collision) != 0) return true;
+            return false;
+        }
     }
 
     private static void Deliver(Collider2D self, Collider2D other, bool begin, Collision2D? col)
