@@ -99,11 +99,19 @@ public static class Program
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
             using var notices = new StoreNoticeOverlay(PlayerPrefs.OpenNotices, () => window.Now);
             host.Overlay = r => { notices.UpdateFromWindow(); notices.Draw(r); };
+            host.Scenes.SceneLoaded += scene => PrepareText(window.Renderer, scene, host.Runtime.Application.DeveloperMode);
             if (!StartScene(host, opts)) return 2;
             if (host.Runtime.Application.DeveloperMode)
                 Log.Info($"scene built {Environment.TickCount64 - StartTicks} ms after start; textures {Texture2D.BytesMade / 1048576.0:F1} MB");
             new WindowLoop(window, host, opts).Run();
         }
         return 0;
+    }
+
+    private static void PrepareText(RaylibRenderBackend renderer, Scene scene, bool dev)
+    {
+        long t0 = Environment.TickCount64;
+        foreach (var w in SceneTextSizes.Of(scene)) renderer.PrepareText(w.MinPx, w.MaxPx, w.Bold);
+        if (dev) Log.Info($"text for '{scene.Name}' prepared in {Environment.TickCount64 - t0} ms; {renderer.FontAtlasCount} font atlases");
     }
 }

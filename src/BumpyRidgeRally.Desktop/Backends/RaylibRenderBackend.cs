@@ -110,6 +110,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float sizePx, bool bold) => _fonts.Measure(text, sizePx, bold);
 
+    /// <summary>Makes the font atlases text from <paramref name="minPx"/> to <paramref name="maxPx"/> is drawn from now, not at its first draw.</summary>
+    public void PrepareText(float minPx, float maxPx, bool bold) => _fonts.Prepare(minPx, maxPx, bold);
+
+    /// <summary>Font atlases loaded so far.</summary>
+    public int FontAtlasCount => _fonts.LoadedCount;
+
     public void PushClip(RectF rect)
     {
         int x0 = (int)MathF.Round(rect.X), y0 = (int)MathF.Round(rect.Y);
