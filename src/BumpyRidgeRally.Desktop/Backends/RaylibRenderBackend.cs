@@ -77,10 +77,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (textured && uvs.Length != points.Length)
             throw new ArgumentException($"{uvs.Length} uvs for {points.Length} points", nameof(uvs));
 
-        // A big flat mesh with every corner opaque (sky, fills under hills) blends to exactly its own
-        // colour, so it is drawn with blending off: a software rasteriser then writes pixels without
-        // reading them back first. Small ones stay in the batch; the switch costs two draw calls.
-        bool opaque = !textured && IsLargeOpaque(points, colors);
+        // A big mesh with every corner opaque and no texture or an opaque one (sky, fills under hills,
+        // soil) blends to exactly its own colour, so it is drawn with blending off: a software rasteriser
+        // then writes pixels without reading them back first. Small ones stay in the batch; the switch
+        // costs two draw calls.
+        uint textureId = _white;
+        bool opaqueTexture = true;
+        if (textured) textureId = _textures.Get(texture!, out opaqueTexture);
+        bool opaque = opaqueTexture && IsLargeOpaque(points, colors);
         if (opaque)
         {
             Rlgl.DrawRenderBatchActive();
@@ -89,7 +93,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         // Triangles go in as quads with the last corner doubled: raylib batches textured geometry as
         // quads, and a mode switch would start a new draw call.
-        Rlgl.SetTexture(textured ? _textures.Get(texture!) : _white);
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         int whole = indices.Length - indices.Length % 3;
         for (int i = 0; i < whole; i += 3)

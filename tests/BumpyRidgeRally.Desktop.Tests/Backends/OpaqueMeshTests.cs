@@ -29,3 +29,13 @@ public class OpaqueMeshTests
     [Fact]
     public void NoPointsIsNotOpaque() => Assert.False(RaylibRenderBackend.IsLargeOpaque([], []));
 }
+
+public class OpaqueTextureTests
+{
+    [Theory]
+    [InlineData(new byte[] { 10, 20, 30, 255, 0, 0, 0, 255 }, true)]
+    [InlineData(new byte[] { 10, 20, 30, 255, 0, 0, 0, 254 }, false)] // one texel lets the background through
+    [InlineData(new byte[] { 255, 255, 255, 0 }, false)]
+    [InlineData(new byte[] { }, false)]                                // no pixels: nothing to promise
+    public void EveryTexelMustBeOpaque(byte[] rgba, bool expected) => Assert.Equal(expected, TextureCache.IsOpaque(rgba));
+}
