@@ -96,11 +96,31 @@ public static class Program
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
             using var notices = new StoreNoticeOverlay(PlayerPrefs.OpenNotices, () => window.Now);
             host.Overlay = r => { notices.UpdateFromWindow(); notices.Draw(r); };
+            host.Scenes.SceneLoaded += scene => PrepareText(window.Renderer, scene, host.Runtime.Application.DeveloperMode);
+            host.Scenes.SceneLoaded += scene => CompactAfterLoad(scene, host.Runtime.Application.DeveloperMode);
             if (!StartScene(host, opts)) return 2;
             if (host.Runtime.Application.DeveloperMode)
                 Log.Info($"scene built {Environment.TickCount64 - StartTicks} ms after start; textures {Texture2D.BytesMade / 1048576.0:F1} MB");
             new WindowLoop(window, host, opts).Run();
         }
         return 0;
+    }
+
+    private static void PrepareText(RaylibRenderBackend renderer, Scene scene, bool dev)
+    {
+        long t0 = Environment.TickCount64;
+        foreach (var w in SceneTextSizes.Of(scene)) renderer.PrepareText(w.MinPx, w.MaxPx, w.Bold);
+        if (dev) Log.Info($"text for '{scene.Name}' prepared in {Environment.TickCount64 - t0} ms; {renderer.FontAtlasCount} font atlases");
+    }
+
+    /// <summary>
+    /// Building a scene leaves its paint buffers behind (about 100 MB, mostly garbage); one compacting
+    /// collection while it loads hands that memory back, where the race would otherwise keep it committed.
+    /// </summary>
+    private static void CompactAfterLoad(Scene scene, bool dev)
+    {
+        long t0 = Environment.TickCount64;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (dev) Log.Info($"compacted after '{scene.Name}' in {Environment.TickCount64 - t0} ms; heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB");
     }
 }

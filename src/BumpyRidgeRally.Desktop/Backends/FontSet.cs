@@ -6,7 +6,7 @@ using RlColor = Raylib_cs.Color;
 namespace BumpyRidgeRally.Desktop.Backends;
 
 /// <summary>
-/// Regular and bold faces rasterised at a ladder of sizes, each loaded on first use. Text is drawn from the
+/// Regular and bold faces rasterised at a ladder of sizes, each loaded when a scene prepares it or on first use. Text is drawn from the
 /// smallest atlas at least as large as asked, so glyphs are only ever scaled down a little (bilinear stays
 /// sharp) and never blown up except past the largest step.
 /// </summary>
@@ -21,6 +21,9 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly Font?[] _bold = new Font?[BaseSizes.Length];
     private readonly int[] _codepoints = BuildCodepoints();
     private Font? _fallback;
+    private byte[]? _regularFile, _boldFile;
+    /// <summary>Empty pixels around each glyph in the atlas, so bilinear sampling never bleeds a neighbour in.</summary>
+    private const int GlyphPadding = 4;
     private byte[] _utf8 = new byte[256];
 
     public FontSet(string? regularPath, string? boldPath)
@@ -58,27 +61,92 @@ internal sealed unsafe class FontSet : IDisposable
         return _utf8;
     }
 
+    /// <summary>
+    /// Loads the atlas text of this size will be drawn from, if it is not loaded yet. Loading costs tens of
+    /// milliseconds, so scenes call this while they are built rather than meet it mid-race.
+    /// </summary>
+    public void Prepare(float sizePx, bool bold) => Prepare(sizePx, sizePx, bold);
+
+    /// <summary>Loads every atlas text from <paramref name="minPx"/> to <paramref name="maxPx"/> can be drawn from.</summary>
+    public void Prepare(float minPx, float maxPx, bool bold)
+    {
+        if (!(minPx > 0) || !(maxPx >= minPx) || !float.IsFinite(maxPx)) return;
+        for (int step = StepFor(minPx), last = StepFor(maxPx); step <= last; step++) Pick(BaseSizes[step], bold);
+    }
+
+    /// <summary>Atlases loaded so far, per face (for tests and developer logs).</summary>
+    public int LoadedCount => _regular.Count(f => f is not null) + _bold.Count(f => f is not null);
+
+    /// <summary>The ladder step text of <paramref name="sizePx"/> is drawn from: the smallest at least as large.</summary>
+    internal static int StepFor(float sizePx)
+    {
+        for (int i = 0; i < BaseSizes.Length; i++)
+            if (BaseSizes[i] >= sizePx) return i;
+        return BaseSizes.Length - 1;
+    }
+
+    internal static int BaseSizeFor(float sizePx) => BaseSizes[StepFor(sizePx)];
+
     private Font Pick(float sizePx, bool bold)
     {
         string? path = bold ? _boldPath : _regularPath;
         if (path is null) return _fallback ??= PremultipliedCopy(Raylib.GetFontDefault());
-        int step = Array.FindIndex(BaseSizes, b => b >= sizePx);
-        if (step < 0) step = BaseSizes.Length - 1;
+        int step = StepFor(sizePx);
         var faces = bold ? _bold : _regular;
-        return faces[step] ??= Load(path, BaseSizes[step]);
+        return faces[step] ??= Load(path, bold, BaseSizes[step]);
     }
 
-    private Font Load(string path, int baseSize)
+    /// <summary>
+    /// Rasterises the face straight into a grey-and-alpha atlas and premultiplies it before the one upload:
+    /// no read-back from the GPU, no RGBA copy, and no per-glyph images kept (drawing needs only the atlas).
+    /// </summary>
+    private Font Load(string path, bool bold, int baseSize)
     {
-        var font = Raylib.LoadFontEx(path, baseSize, _codepoints, _codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        byte[]? file = bold ? _boldFile : _regularFile;
+        if (file is null)
+        {
+            try { file = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { file = []; }
+            if (bold) _boldFile = file; else _regularFile = file;
+        }
+        var font = file.Length == 0 ? default : Rasterise(file, baseSize);
+        if (font.Texture.Id == 0)
         {
             Console.Error.WriteLine($"render: could not load font '{path}', using the built-in one");
             return _fallback ??= PremultipliedCopy(Raylib.GetFontDefault());
         }
-        var premultiplied = PremultiplyAtlas(font.Texture);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = premultiplied;
+        return font;
+    }
+
+    private Font Rasterise(byte[] file, int baseSize)
+    {
+        var font = new Font { BaseSize = baseSize, GlyphCount = _codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = file)
+        fixed (int* codepoints = _codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, baseSize, codepoints, _codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return default;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, GlyphPadding, 0);
+        font.Recs = recs;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        if (atlas.Data == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(recs);
+            return default;
+        }
+        // The atlas is white with coverage in alpha: premultiplied, grey equals alpha.
+        byte* px = (byte*)atlas.Data;
+        for (long i = 0, n = 2L * atlas.Width * atlas.Height; i < n; i += 2) px[i] = px[i + 1];
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
         return font;
     }
 

@@ -77,9 +77,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (textured && uvs.Length != points.Length)
             throw new ArgumentException($"{uvs.Length} uvs for {points.Length} points", nameof(uvs));
 
+        // A big mesh with every corner opaque and no texture or an opaque one (sky, fills under hills,
+        // soil) blends to exactly its own colour, so it is drawn with blending off: a software rasteriser
+        // then writes pixels without reading them back first. Small ones stay in the batch; the switch
+        // costs two draw calls.
+        uint textureId = _white;
+        bool opaqueTexture = true;
+        if (textured) textureId = _textures.Get(texture!, out opaqueTexture);
+        bool opaque = opaqueTexture && IsLargeOpaque(points, colors);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
         // Triangles go in as quads with the last corner doubled: raylib batches textured geometry as
         // quads, and a mode switch would start a new draw call.
-        Rlgl.SetTexture(textured ? _textures.Get(texture!) : _white);
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         int whole = indices.Length - indices.Length % 3;
         for (int i = 0; i < whole; i += 3)
@@ -90,6 +104,30 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Vertex(points, colors, uvs, textured, indices[i + 2]);
         }
         Rlgl.End();
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    /// <summary>Least screen area, in pixels, of a mesh worth a batch break to draw without blending.</summary>
+    internal const float OpaqueMinArea = 256 * 256;
+
+    /// <summary>Every vertex colour fully opaque once rounded to bytes, and a bounding box of at least <see cref="OpaqueMinArea"/>.</summary>
+    internal static bool IsLargeOpaque(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+        if (points.IsEmpty) return false;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in points)
+        {
+            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+            y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+        }
+        if (!((x1 - x0) * (y1 - y0) >= OpaqueMinArea)) return false;
+        foreach (var c in colors)
+            if (Channel(float.IsFinite(c.A) ? Math.Clamp(c.A, 0f, 1f) : 0f) != 255) return false;
+        return true;
     }
 
     private static void Vertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, bool textured, int i)
@@ -109,6 +147,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float sizePx, bool bold) => _fonts.Measure(text, sizePx, bold);
+
+    /// <summary>Makes the font atlases text from <paramref name="minPx"/> to <paramref name="maxPx"/> is drawn from now, not at its first draw.</summary>
+    public void PrepareText(float minPx, float maxPx, bool bold) => _fonts.Prepare(minPx, maxPx, bold);
+
+    /// <summary>Font atlases loaded so far.</summary>
+    public int FontAtlasCount => _fonts.LoadedCount;
 
     public void PushClip(RectF rect)
     {

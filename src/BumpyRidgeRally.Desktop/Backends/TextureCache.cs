@@ -17,6 +17,8 @@ internal sealed unsafe class TextureCache : IDisposable
         public readonly RlTexture Gpu = gpu;
         public int Version = owner.Version;
         public bool Smooth = owner.Smooth;
+        /// <summary>Every texel fully opaque, as last uploaded.</summary>
+        public bool Opaque;
     }
 
     private readonly Dictionary<int, Entry> _entries = [];
@@ -26,12 +28,16 @@ internal sealed unsafe class TextureCache : IDisposable
     public int Count => _entries.Count;
 
     /// <summary>The GL id to draw <paramref name="texture"/> with, uploading or refreshing it as needed.</summary>
-    public uint Get(Texture2D texture)
+    public uint Get(Texture2D texture) => Get(texture, out _);
+
+    /// <summary>As <see cref="Get(Texture2D)"/>, and whether every texel of it is fully opaque.</summary>
+    public uint Get(Texture2D texture, out bool opaque)
     {
         if (!_entries.TryGetValue(texture.Id, out var e))
         {
-            e = new Entry(texture, Upload(texture));
+            e = new Entry(texture, Upload(texture)) { Opaque = IsOpaque(texture.Pixels) };
             _entries.Add(texture.Id, e);
+            opaque = e.Opaque;
             return e.Gpu.Id;
         }
         if (e.Version != texture.Version)
@@ -41,6 +47,7 @@ internal sealed unsafe class TextureCache : IDisposable
             fixed (byte* p = Premultiplied(texture))
                 Rlgl.UpdateTexture(e.Gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
             e.Version = texture.Version;
+            e.Opaque = IsOpaque(texture.Pixels);
         }
         if (e.Smooth != texture.Smooth)
         {
@@ -48,7 +55,17 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.SetTextureFilter(e.Gpu, Filter(texture));
             e.Smooth = texture.Smooth;
         }
+        opaque = e.Opaque;
         return e.Gpu.Id;
+    }
+
+    /// <summary>True when every alpha byte of the RGBA8 pixels is 255.</summary>
+    internal static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < 4) return false;
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>Releases textures whose game object is gone. Call outside a frame, with nothing queued.</summary>

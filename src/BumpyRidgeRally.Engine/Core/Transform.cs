@@ -4,7 +4,9 @@ namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>
 /// Position, rotation (degrees about z, counter-clockwise) and scale of an object, local to its parent.
-/// World values are derived on demand. Moving a transform carries any physics bodies below it along.
+/// World values are derived on demand; the local and world matrices are kept until something changes
+/// (a world matrix remembers which version of its parent's it was made from, so moving a parent costs
+/// nothing until a child is asked). Moving a transform carries any physics bodies below it along.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +14,11 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private Matrix3x2 _local, _world;
+    private bool _localStale = true, _worldStale = true;
+    /// <summary>Bumped whenever <see cref="_world"/> is remade; children compare it with what they saw.</summary>
+    private int _worldVersion;
+    private int _parentVersionSeen;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -113,13 +120,51 @@ public sealed class Transform
         }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-        * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad)
-        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (_localStale)
+            {
+                _local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                    * Matrix3x2.CreateRotation(_localRotation * Mathf.Deg2Rad)
+                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+                _localStale = false;
+            }
+            return _local;
+        }
+    }
 
     /// <summary>Maps local points to world points.</summary>
-    public Matrix3x2 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            if (Parent is not { } parent)
+            {
+                if (_worldStale) Remake(LocalMatrix, 0);
+                return _world;
+            }
+            var parentWorld = parent.LocalToWorld;
+            if (_worldStale || _parentVersionSeen != parent._worldVersion) Remake(LocalMatrix * parentWorld, parent._worldVersion);
+            return _world;
+        }
+    }
+
+    private void Remake(in Matrix3x2 world, int parentVersion)
+    {
+        _world = world;
+        _parentVersionSeen = parentVersion;
+        _worldStale = false;
+        _worldVersion++;
+    }
+
+    /// <summary>Something local changed (or the parent did): both matrices are remade when next asked.</summary>
+    private void Touch()
+    {
+        _localStale = true;
+        _worldStale = true;
+    }
 
     /// <summary>The matrix to draw with: bodies are drawn between their last two physics poses.</summary>
     internal Matrix3x2 RenderMatrix
@@ -163,6 +208,7 @@ public sealed class Transform
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
         Parent = parent;
+        Touch();
         if (carried != 0) parent?.AddPhysics(carried);
         if (parent is null) (GameObject.Scene ?? GameObject.Runtime.Scenes.ActiveScene).AddRoot(GameObject);
         else
@@ -225,6 +271,7 @@ public sealed class Transform
         if (Parent is not null) Parent._children.Remove(this);
         else GameObject.Scene?.RemoveRoot(GameObject);
         Parent = null;
+        Touch();
     }
 
     /// <summary>Written by the physics step: a body's new pose, without teleporting it again.</summary>
@@ -232,10 +279,12 @@ public sealed class Transform
     {
         SetWorldPositionSilently(new Vector3(worldPos, Position.Z));
         _localRotation = Parent is null ? worldDeg : worldDeg - Parent.Rotation;
+        Touch();
     }
 
     private void SetWorldPositionSilently(Vector3 world)
     {
+        Touch();
         if (Parent is null) { _localPosition = world; return; }
         Matrix3x2.Invert(Parent.LocalToWorld, out var inv);
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
@@ -256,6 +305,7 @@ public sealed class Transform
 
     private void Moved()
     {
+        Touch();
         if (_physicsBelow > 0) TeleportBodies(this);
     }
 

@@ -21,6 +21,8 @@ public sealed class ParallaxLayer : Component
     /// <summary>Camera half-height at which the tiles have their own size.</summary>
     public float referenceHalfHeight = 16f;
     public Color? skirt;
+    /// <summary>How far the skirt reaches up behind the tiles' bottom edge (metres at the reference zoom), so no seam shows.</summary>
+    public float skirtOverlap = 0.24f;
     public string sortingLayer = "Background";
     public int sortingOrder;
 
@@ -52,7 +54,7 @@ public sealed class ParallaxLayer : Component
             tile.Size = size;
             tile.Transform.Position = new Vector3(origin + (first + i) * size.X, bottom, 0);
         }
-        if (skirt is { } colour) PlaceSkirt(colour, c.X - halfW - 1, c.X + halfW + 1, bottom + size.Y * 0.02f, c.Y - half - 1);
+        if (skirt is { } colour) PlaceSkirt(colour, c.X - halfW - 1, c.X + halfW + 1, bottom + skirtOverlap * scale, c.Y - half - 1);
     }
 
     private SpriteRenderer NewTile()

@@ -46,6 +46,65 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(crot, child.LocalRotation, 3);
     }
 
+    /// <summary>The world matrix made afresh from every local pose up the chain, nothing kept.</summary>
+    private static Matrix3x2 Uncached(Transform t)
+    {
+        var m = Matrix3x2.Identity;
+        for (var x = t; x is not null; x = x.Parent)
+            m *= Matrix3x2.CreateScale(x.LocalScale.X, x.LocalScale.Y)
+                * Matrix3x2.CreateRotation(x.LocalRotation * Mathf.Deg2Rad)
+                * Matrix3x2.CreateTranslation(x.LocalPosition.X, x.LocalPosition.Y);
+        return m;
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "grandparent moves", "grandparent turns", "grandparent scales", "parent moves by its world position",
+        "parent turns by its world rotation", "child moves", "child to a twin parent", "child to a twin parent, local pose kept",
+        "child to the root", "parent to the root", "child set by its body",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void KeptWorldMatricesFollowEveryChangeAbove(string change)
+    {
+        var grand = new GameObject("G").Transform;
+        grand.LocalPosition = new Vector3(3, 1, 0);
+        grand.LocalRotation = 20;
+        var parent = new GameObject("P", grand).Transform;
+        parent.LocalPosition = new Vector3(2, 0, 0);
+        parent.LocalRotation = 35;
+        var child = new GameObject("C", parent).Transform;
+        child.LocalPosition = new Vector3(1, 2, 0);
+        // A second parent made the same way, so its matrix has been remade as often as the first's.
+        var twin = new GameObject("P2", grand).Transform;
+        twin.LocalPosition = new Vector3(-4, 5, 0);
+        twin.LocalRotation = -60;
+        _ = child.LocalToWorld;
+        _ = twin.LocalToWorld;
+
+        switch (change)
+        {
+            case "grandparent moves": grand.LocalPosition = new Vector3(-7, 4, 0); break;
+            case "grandparent turns": grand.LocalRotation = 110; break;
+            case "grandparent scales": grand.LocalScale = new Vector3(2, 0.5f, 1); break;
+            case "parent moves by its world position": parent.Position = new Vector3(9, 9, 0); break;
+            case "parent turns by its world rotation": parent.Rotation = -15; break;
+            case "child moves": child.LocalPosition = new Vector3(0, -3, 0); break;
+            case "child to a twin parent": child.SetParent(twin); break;
+            case "child to a twin parent, local pose kept": child.SetParent(twin, worldPositionStays: false); break;
+            case "child to the root": child.SetParent(null); break;
+            case "parent to the root": parent.SetParent(null, worldPositionStays: false); break;
+            case "child set by its body": child.SetFromBody(new Vector2(6, -2), 75); break;
+        }
+
+        var expected = Uncached(child);
+        var actual = child.LocalToWorld;
+        for (int i = 0; i < 6; i++)
+            Assert.True(MathF.Abs(expected[i / 2, i % 2] - actual[i / 2, i % 2]) < Eps, $"{change}: expected {expected}, got {actual}");
+        Near(Vector2.Transform(Vector2.Zero, expected), child.Position2);
+    }
+
     [Fact]
     public void DirectionsFollowRotationCounterClockwise()
     {

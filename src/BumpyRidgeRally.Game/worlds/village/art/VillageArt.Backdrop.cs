@@ -88,9 +88,23 @@ public static partial class VillageArt
     }
 
     // The top and bottom rows are left out: textures wrap, and filtering would pull the opaque bottom
-    // row into the top edge as a faint line.
-    private static Sprite BackdropSprite(PaintCanvas c, string name) =>
-        new(c.ToTexture(name), BackdropPixelsPerMetre, Vector2.Zero, new RectF(0, 1, c.Width, c.Height - 2), name);
+    // row into the top edge as a faint line. The empty sky above the highest peak is left out too (keeping
+    // one clear row for filtering): the tiles span the screen, and every transparent texel drawn is fill
+    // paid for nothing. The pivot is the bottom, so the tiles stand where they did.
+    private static Sprite BackdropSprite(PaintCanvas c, string name)
+    {
+        int top = Math.Max(1, FirstPaintedRow(c) - 1);
+        return new(c.ToTexture(name), BackdropPixelsPerMetre, Vector2.Zero, new RectF(0, top, c.Width, c.Height - 1 - top), name);
+    }
+
+    /// <summary>The first row from the top with any paint in it (the height when there is none).</summary>
+    internal static int FirstPaintedRow(PaintCanvas c)
+    {
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+                if (c.GetPixel(x, y).A > 0) return y;
+        return c.Height;
+    }
 
     /// <summary>
     /// Fills everything under a ridge line made of whole sine periods (so the tile wraps) and returns the
