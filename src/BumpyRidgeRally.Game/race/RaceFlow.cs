@@ -17,6 +17,19 @@ public static class RaceFlow
         SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
     }
 
+    /// <summary>
+    /// On from the win menu: the race of the world the finish selected (the same world again when that one
+    /// has no ground yet, or for the last world's "REPLAY").
+    /// </summary>
+    public static void NextWorld(GameManager gm)
+    {
+        gm.SaveCoinsToDisk();
+        Time.timeScale = 1;
+        GameManager.Duck(false);
+        Saved.LevelRecorded.Set(0);
+        SceneManager.LoadScene(GameScenes.PlainStart());
+    }
+
     public static void Home(GameManager gm)
     {
         gm.LevelBaseBestScore();

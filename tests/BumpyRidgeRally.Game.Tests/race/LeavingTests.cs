@@ -92,4 +92,22 @@ public sealed class LeavingTests
         Assert.Equal(1, Time.timeScale);
         Assert.False(f.Gm.quit);
     }
+
+    [Theory]
+    [InlineData(1, "Level1")]
+    [InlineData(2, "Level0")]
+    public void NextWorldRacesTheWorldTheFinishSelected(int selected, string scene)
+    {
+        using var f = new DrivingFixture(extra: () =>
+        {
+            var canvas = GameObject.FindWithTag("UIcanvas")!;
+            RaceMenus.BuildWinMenu(canvas.Transform, GameObject.FindWithTag("GameManager")!.GetComponent<GameManager>()!);
+        });
+        foreach (string name in new[] { "Level0", "Level1" }) f.Host.Host.Scenes.Register(name, _ => { });
+        Saved.SelectedLevel.Set(selected);
+        f.Gm.youWinMenu!.SetActive(true);
+        Click("/UIcanvas/YouWinMenu/WinMenuGRP/Next");
+        f.Host.Step(2);
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+    }
 }

@@ -57,7 +57,7 @@ public static class RaceMenus
         // Finishing a world selects the next one; the line names it.
         unlocked.text = () => WorldCatalog.Find(Saved.SelectedLevel.Get())?.OpenedLine ?? "What a drive!";
         Summary(grp.Transform, gm, new Vector2(0, 80));
-        var next = SceneKit.TextButton("Next", grp.Transform, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(520, 120), UiArt.ButtonGreen, "NEXT WORLD", 54, () => { gm.GoRaceEnd(); RaceFlow.Home(gm); });
+        var next = SceneKit.TextButton("Next", grp.Transform, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(520, 120), UiArt.ButtonGreen, "NEXT WORLD", 54, () => { gm.GoRaceEnd(); RaceFlow.NextWorld(gm); });
         gm.nextThemeText = next.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
         SceneKit.TextButton("Replay", grp.Transform, new Vector2(0.5f, 0), new Vector2(-230, 85), new Vector2(400, 110), UiArt.ButtonOrange, "REPLAY", 48, () => { gm.GoRetry(); RaceFlow.Retry(gm); });
         SceneKit.TextButton("Home", grp.Transform, new Vector2(0.5f, 0), new Vector2(230, 85), new Vector2(400, 110), UiArt.ButtonBlue, "HOME", 48, () => { gm.GoHome(); RaceFlow.Home(gm); });
