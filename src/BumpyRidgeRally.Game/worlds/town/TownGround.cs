@@ -29,7 +29,7 @@ public static class TownGround
             pieces.Add(BuildPiece(groundContainer, i, x, shape));
             x += shape.Width;
         }
-        TownTrack.Dress(pieces, World);
+        WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 6113, FirstAt: 58, Gap: 36), TownTrack.KeepClear(pieces, World.Ground!));
         return pieces;
     }
 

@@ -30,7 +30,7 @@ public static class VillageGround
             pieces.Add(piece);
             x += shape.Width;
         }
-        VillageTrack.Dress(pieces, World);
+        WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 4271, FirstAt: 62, Gap: 40));
         return pieces;
     }
 

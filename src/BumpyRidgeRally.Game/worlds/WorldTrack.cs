@@ -1,20 +1,21 @@
 using System.Numerics;
 
-namespace BumpyRidgeRally.Game.Worlds.Village;
+namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
-/// Lays what the Village record puts on the road (fuel cans, hand-placed samosas, the rope bridge and the
-/// waters) and the regular samosa groups: a small group every 50–80 m, arcs over the kickers and lips.
-/// Everything is placed by world x and goes under the piece that holds that x.
+/// Lays what a world's record puts on the road (fuel cans, hand-placed samosas, rope bridges, waters) and the
+/// regular samosa groups: rows along the road, arcs over crests, none where something else is. Everything
+/// is placed by world x and goes under the piece that holds that x.
 /// </summary>
-internal static class VillageTrack
+public static class WorldTrack
 {
     private const float CoinSpacing = 2.3f;
     /// <summary>Hump of a samosa arc over a crest, metres.</summary>
     private const float ArcRise = 1.1f;
     public const float MinLift = 0.6f, MaxLift = 2.9f;
 
-    public static void Dress(IReadOnlyList<Terrain2D> pieces, WorldRecord world)
+    /// <param name="keepClear">World x spans (besides the record's own things) where no samosa group goes.</param>
+    public static void Dress(IReadOnlyList<Terrain2D> pieces, WorldRecord world, SamosaRows rows, IEnumerable<(float From, float To)>? keepClear = null)
     {
         var ground = world.Ground!;
         var course = new Course(pieces);
@@ -34,11 +35,11 @@ internal static class VillageTrack
             float x0 = water.Transform.LocalPosition.X;
             ClearScenery(t, x0 - 1.5f, x0 + water.Width + 1.5f);
         }
-        foreach (var group in Groups(course, world))
+        foreach (var group in Groups(course, world, rows, keepClear ?? []))
             foreach (var (x, lift, value) in group) TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
     }
 
-    /// <summary>No tree grows in a pond or through a bridge: scenery between <paramref name="from"/> and
+    /// <summary>Nothing grows in a pond or through a bridge: scenery between <paramref name="from"/> and
     /// <paramref name="to"/> (piece space) goes, the gates stay.</summary>
     private static void ClearScenery(Terrain2D t, float from, float to)
     {
@@ -51,23 +52,24 @@ internal static class VillageTrack
     }
 
     /// <summary>The regular samosa groups: rows along the road, arcs over crests, none where something else is.</summary>
-    private static IEnumerable<List<(float X, float Lift, int Value)>> Groups(Course course, WorldRecord world)
+    private static IEnumerable<List<(float X, float Lift, int Value)>> Groups(Course course, WorldRecord world, SamosaRows rows, IEnumerable<(float From, float To)> keepClear)
     {
         var ground = world.Ground!;
         var clear = new List<(float From, float To)>();
         foreach (float x in ground.FuelCans) clear.Add((x - 8, x + 8));
         foreach (var (x, _, _) in ground.Samosas) clear.Add((x - 10, x + 10));
         foreach (var (from, to) in ground.Bridges) clear.Add((from - 6, to + 6));
-        var rnd = new Random(4271);
+        clear.AddRange(keepClear);
+        var rnd = new Random(rows.Seed);
         int index = 0;
-        for (float x = 62; x < world.FinishX - 30;)
+        for (float x = rows.FirstAt; x < world.FinishX - 30;)
         {
             int n = 4 + rnd.Next(3);
             float span = (n - 1) * CoinSpacing;
             // Something else is there: start just after it instead.
             var blocked = clear.FirstOrDefault(c => x + span + 2 > c.From && x - 2 < c.To);
             if (blocked != default) { x = blocked.To + 2; continue; }
-            float next = x + span + 40 + rnd.NextSingle() * 30;
+            float next = x + span + rows.Gap + rnd.NextSingle() * 30;
             float h0 = course.Height(x), h1 = course.Height(x + span), top = float.MinValue;
             for (float u = x; u <= x + span; u += 0.5f) top = MathF.Max(top, course.Height(u));
             bool crest = top > MathF.Max(h0, h1) + 0.5f;
