@@ -101,7 +101,12 @@ public sealed class CharacterSpawner : Component
             }
             else if (FirstChassisLayer() is { } layer) conn.AssignCharacterLayer(layer);
         }
-        else charac.Tag = "PlayerCharacter";
+        else
+        {
+            charac.Tag = "PlayerCharacter";
+            // The ghost recorder follows this driver's bones from now on.
+            GameObject.Find("/Players")?.GetComponent<SN_DataManager>()?.SetCharacter(charac.GetComponent<SN_CharacterBody>());
+        }
         hingeConnection = conn;
         conn.ConnectTo(GetComponent<Rigidbody2D>());
         charac.Transform.SetParent(Transform, worldPositionStays: true);

@@ -35,7 +35,11 @@ public static class GhostVehicle
         player.bodySprite = bodySprite;
         var seat = new GameObject("GhostDriver", root.Transform);
         var hip = new GameObject("HipPosition", body.Transform);
-        seat.AddComponent<SN_GhostCharacterSpawner>().hipPos = hip.Transform;
+        if (MonsterTruck.Spec.Seat is { } truckSeat) hip.Transform.LocalPosition = new Vector3(MonsterTruck.FromArt(truckSeat), 0);
+        // The driver of the run: the one the player drives with (a record does not name its driver).
+        var ghostDriver = seat.AddComponent<SN_GhostCharacterSpawner>();
+        ghostDriver.hipPos = hip.Transform;
+        ghostDriver.characters.Add(DriverFigure.For(Saved.CharacterID.Get()));
         return root;
     }
 

@@ -133,6 +133,8 @@ public sealed class SN_ReplayPlayer : Component
             bodySprite.Transform.LocalScale = new Vector3(spec.Scale, spec.Scale, 1);
             foreach (var w in (ReadOnlySpan<Transform?>)[carFrontWheel, carRearWheel])
                 if (w is not null) w.LocalScale = new Vector3(spec.Scale, spec.Scale, 1);
+            // The driver sits where that vehicle's seat is.
+            if (spec.Seat is { } seat && carBody?.Find("HipPosition") is { } hip) hip.LocalPosition = new Vector3(spec.FromArt(seat), 0);
         }
     }
 }

@@ -57,7 +57,10 @@ public sealed class GhostTests
         host.Step(30);
         Assert.True(player.Finished);
         Assert.Equal(4, body.Position.X, 3);
-        // The ghost has no physics at all.
+        // The ghost carries a driver, seated on its body; and it has no physics at all.
+        var driver = root.GetComponentInChildren<SN_CharacterBody>();
+        Assert.NotNull(driver);
+        Assert.True(driver.Transform.IsChildOf(body));
         Assert.Empty(root.GetComponentsInChildren<Rigidbody2D>(includeInactive: true));
         Assert.Empty(root.GetComponentsInChildren<Collider2D>(includeInactive: true));
         Assert.All(root.GetComponentsInChildren<SpriteRenderer>(), r => Assert.True(r.Color.A < 0.6f));
