@@ -9,6 +9,22 @@ namespace BumpyRidgeRally.Game.Backdrop;
 /// </summary>
 public sealed class ParallaxLayer : Component
 {
+    /// <summary>Hangs a backdrop layer on the camera: its picture, drawing layer and order, how far it slides
+    /// (horizontally and vertically, 1 = not at all) and where its horizon sits, with the colour below it.</summary>
+    public static ParallaxLayer Add(Camera cam, string name, Sprite sprite, string layer, int order, float factor, float vertical, float horizon, Color skirt)
+    {
+        var go = new GameObject(name, cam.Transform);
+        var p = go.AddComponent<ParallaxLayer>();
+        p.sprite = sprite;
+        p.factor = factor;
+        p.verticalFactor = vertical;
+        p.horizon = horizon;
+        p.skirt = skirt;
+        p.sortingLayer = layer;
+        p.sortingOrder = order;
+        return p;
+    }
+
     /// <summary>Seamless tile, pivot at its bottom left.</summary>
     public Sprite? sprite;
     /// <summary>How much of the camera's horizontal motion the layer follows: 1 pins it to the screen, 0 to the world.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.SceneryKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Village;
 
@@ -107,40 +108,6 @@ internal static class VillageScenery
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
         Place(Scenery(t), "Gate" + metres, VillageArt.CheckpointArch(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
 
-    private static Transform Scenery(Terrain2D t) =>
-        t.Transform.Find("Scenery") ?? new GameObject("Scenery", t.Transform).Transform;
-
-    /// <summary>A trigger over the road beside a roadside thing that the passing vehicle's sensor sets off.</summary>
-    private static void Roadside<T>(GameObject thing, float halfWidth) where T : Component, new()
-    {
-        var zone = new GameObject("RoadsideTrigger", thing.Transform);
-        var box = zone.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(halfWidth * 2, 8);
-        box.Offset = new Vector2(0, 4);
-        box.IsTrigger = true;
-        zone.AddComponent<T>();
-    }
-
-    private static SpriteRenderer Place(Transform parent, string name, Sprite sprite, Vector2 at, float degrees, string layer, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        go.Transform.LocalRotation = degrees;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingLayerName = layer;
-        r.SortingOrder = order;
-        return r;
-    }
-
-    /// <summary>A small thing sitting on the slope: tilted to the ground across its width, sunk a little.</summary>
-    private static SpriteRenderer Grounded(Transform parent, Terrain2D t, string name, Sprite sprite, float x, float halfWidth, string layer, int order, float sink)
-    {
-        float a = t.HeightAt(x - halfWidth), b = t.HeightAt(x + halfWidth);
-        float degrees = MathF.Atan2(b - a, 2 * halfWidth) * Mathf.Rad2Deg;
-        return Place(parent, name, sprite, new Vector2(x, t.HeightAt(x) - sink), degrees, layer, order);
-    }
-
     private static bool Level(Terrain2D t, float x, float half, float maxSlope) => Gentle(t, x - half, x + half, maxSlope);
 
     private static bool Gentle(Terrain2D t, float from, float to, float maxSlope)
@@ -151,11 +118,4 @@ internal static class VillageScenery
         return true;
     }
 
-    /// <summary>Lowest ground under a footprint, so an upright thing never floats over a dip.</summary>
-    private static float Lowest(Terrain2D t, float x, float half)
-    {
-        float low = float.MaxValue;
-        for (float u = x - half; u <= x + half; u += 0.25f) low = MathF.Min(low, t.HeightAt(u));
-        return low;
-    }
 }
