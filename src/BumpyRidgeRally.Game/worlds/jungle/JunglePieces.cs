@@ -53,9 +53,9 @@ internal static class JunglePieces
         new(180, [K(0, 0), K(100, 0), K(128, 6), K(150, 3), K(180, 0)], Roots(140, 176, 0.35f)),
         new(170, [K(0, 0), K(44, 0), K(58, -5), K(74, -5), K(88, 0), K(110, 3), K(140, 1), K(170, 0)], [Ramp(24, 16, 2.2f)], Water: (66, 2f)),
         new(150, [K(0, 0), K(30, 6), K(50, 3), K(80, 12), K(105, 6), K(125, 7), K(150, 0)], [], Wet: true),
-        // Checkpoint 1500 at 35 m; the long gorge bridge.
-        new(200, K(0, 0), K(100, 0), K(115, -2), K(135, 6), K(150, 7), K(170, 1), K(200, 0)),
-        Gorge(160, 30, 36, 7, [K(0, 0), K(22, 0)], [K(76, 0), K(100, 4), K(130, -1), K(160, 0)]),
+        // Checkpoint 1500 at 35 m; a river in a ravine to splash through.
+        new(200, K(0, 0), K(100, 0), K(120, 3), K(145, 4), K(170, 1), K(200, 0)),
+        new(160, [K(0, 0), K(22, 0), K(34, -4), K(52, -4.5f), K(66, 0), K(100, 4), K(130, -1), K(160, 0)], [], Water: (43, 1.5f)),
         new(140, [K(0, 0), K(20, -3), K(40, -3), Lip(52, 1, 0.6f, -0.7f), K(64, -4), K(90, -10), K(110, -10), K(125, -4), K(140, 0)], [], Wet: true),
         // Checkpoint 2000 at 35 m; muddy switchbacks, a wet climb over a crest.
         new(180, [K(0, 0), K(100, 0), K(124, 5), K(150, 3), K(180, 0)], Roots(150, 176, 0.35f)),
@@ -67,7 +67,7 @@ internal static class JunglePieces
         new(140, [K(0, 0), K(40, 1.5f), K(80, -1), K(140, 0)], Roots(8, 132, 0.45f)),
         // Checkpoint 3000 at 35 m; a double gorge and a wet wall.
         new(180, K(0, 0), K(100, 0), K(126, 7), K(148, 4.5f), K(180, 0)),
-        Gorge(150, 20, 30, 6, [K(0, 0), K(12, 0)], [K(60, 0), K(85, 5), K(115, 2), K(150, 0)]),
+        Gorge(150, 20, 26, 6, [K(0, 0), K(12, 0)], [K(60, 0), K(85, 5), K(115, 2), K(150, 0)]),
         new(170, [K(0, 0), K(22, 5), K(52, -4), K(62, -4), Lip(74, 1, 0.62f, -0.72f), K(84, -5.8f), K(104, -14), K(116, -15), K(132, -12), K(150, -6), K(170, 0)], [], Wet: true),
         // Checkpoint 3500 at 35 m; roots on the climbs, a river in a valley.
         new(200, [K(0, 0), K(100, 0), K(116, -3), K(136, 7), K(150, 8), K(170, 1), K(200, 0)], Roots(140, 150, 0.3f)),
@@ -79,7 +79,7 @@ internal static class JunglePieces
         new(120, [K(0, 0), K(40, 2), K(80, -1), K(120, 0)], Roots(6, 114, 0.5f)),
         // Checkpoint 4500 at 35 m; the high bridge and a wet climb after it.
         new(180, K(0, 0), K(100, 0), K(126, 6), K(150, 3), K(180, 0)),
-        Gorge(160, 24, 40, 8, [K(0, 0), K(16, 0)], [K(74, 0), K(100, 6), K(130, 2), K(160, 0)]),
+        Gorge(160, 24, 30, 7, [K(0, 0), K(16, 0)], [K(74, 0), K(100, 6), K(130, 2), K(160, 0)]),
         new(160, [K(0, 0), K(30, 9), K(55, 16), K(75, 17), K(100, 10), K(130, 3), K(160, 0)], [], Wet: true),
         // Checkpoint 5000 at 35 m; the last jump over a river.
         new(200, K(0, 0), K(100, 0), K(126, 8), K(146, 5), K(170, 9), K(200, 0)),
