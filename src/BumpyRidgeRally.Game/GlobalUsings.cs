@@ -21,6 +21,8 @@ global using BumpyRidgeRally.Game.Vehicle.Art;
 global using BumpyRidgeRally.Game.Vehicle.Records;
 global using BumpyRidgeRally.Game.Vehicle.Templates;
 global using BumpyRidgeRally.Game.Worlds;
+global using BumpyRidgeRally.Game.Worlds.Jungle;
+global using BumpyRidgeRally.Game.Worlds.Jungle.Art;
 global using BumpyRidgeRally.Game.Worlds.Town;
 global using BumpyRidgeRally.Game.Worlds.Town.Art;
 global using BumpyRidgeRally.Game.Worlds.Village;

@@ -7,8 +7,8 @@ public sealed class GameScenesTests
     [InlineData(0, "Level0")]
     // Finishing the Village selects the Town: the next plain start races it.
     [InlineData(1, "Level1")]
+    [InlineData(2, "Level2")]
     // A world without ground yet, or none at all: the Village.
-    [InlineData(2, "Level0")]
     [InlineData(4, "Level0")]
     [InlineData(-1, "Level0")]
     [InlineData(9, "Level0")]
