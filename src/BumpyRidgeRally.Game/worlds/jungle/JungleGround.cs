@@ -29,7 +29,8 @@ public static class JungleGround
             pieces.Add(BuildPiece(groundContainer, i, x, shape));
             x += shape.Width;
         }
-        JungleTrack.Dress(pieces, World);
+        // Rivers are crossed or swum, not fished: nothing to take under water.
+        WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 7219, FirstAt: 58, Gap: 36), World.Ground!.Waters.Select(w => (w.LowX - 24, w.LowX + 24)));
         return pieces;
     }
 
