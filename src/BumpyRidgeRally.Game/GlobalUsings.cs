@@ -23,5 +23,7 @@ global using BumpyRidgeRally.Game.Vehicle.Templates;
 global using BumpyRidgeRally.Game.Worlds;
 global using BumpyRidgeRally.Game.Worlds.Town;
 global using BumpyRidgeRally.Game.Worlds.Town.Art;
+global using BumpyRidgeRally.Game.Worlds.Hills;
+global using BumpyRidgeRally.Game.Worlds.Hills.Art;
 global using BumpyRidgeRally.Game.Worlds.Village;
 global using BumpyRidgeRally.Game.Worlds.Village.Art;
