@@ -4,19 +4,22 @@ namespace BumpyRidgeRally.Game.Worlds;
 /// World 3, the Hills: 10000 m of white and grey rock, checkpoints every 500 m, steep crags, long jumps
 /// off ramps, lips over drops, boulder fields, rock ledges and six lifts up to ledges, all growing harder
 /// along the way. Fuel cans sit on the level after most checkpoints; four sit on the far side of a jump
-/// instead, where a flyer sails over them.
+/// instead, where a flyer sails over them, and the last third has two gaps of 1000 m and more.
 /// </summary>
 public static class HillsWorld
 {
-    /// <summary>The stretches whose can is out on the course rather than after the checkpoint. The first
-    /// stretch has none: the can at 450 m serves it.</summary>
-    private static readonly int[] s_farCans = [7, 11, 14, 17];
+    /// <summary>The stretches whose can is out on the course rather than after the checkpoint.</summary>
+    private static readonly int[] s_farCans = [7, 11, 15, 17];
+    /// <summary>Stretches without a can: the first (the can at 450 m serves it) and two late ones, where a
+    /// wasteful driver runs dry before the next.</summary>
+    private static readonly int[] s_dryStretches = [1, 13, 18];
 
     private static float[] FuelCans()
     {
         var cans = new List<float> { 450 };
-        for (int k = 2; k < HillsPieces.Stretches; k++)
+        for (int k = 1; k < HillsPieces.Stretches; k++)
         {
+            if (s_dryStretches.Contains(k)) continue;
             float start = 480 + 500 * (k - 1);
             cans.Add(start + (s_farCans.Contains(k) ? 250 : 70));
         }

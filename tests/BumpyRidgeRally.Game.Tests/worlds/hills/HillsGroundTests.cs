@@ -157,10 +157,14 @@ public sealed class HillsGroundTests : IDisposable
     public void FuelCansComeOftenEnoughForACarefulRun()
     {
         var cans = Pickups().Where(p => p.Item.type == ScoreType.Fuel).Select(p => p.Item.Transform.Position.X).Order().ToList();
-        Assert.Equal(19, cans.Count);
-        // A full tank lasts about 1100 m at speed, less on the climbs: every gap is well inside that.
+        Assert.Equal(17, cans.Count);
+        // A full tank lasts about 1100 m at speed, less on the climbs: every gap is inside that, and the
+        // long ones come late, where the ground is hardest.
         var stops = cans.Prepend(GameManager.StartX).Append(HillsGround.FinishX).ToList();
-        for (int i = 1; i < stops.Count; i++) Assert.InRange(stops[i] - stops[i - 1], 250, 700);
+        var gaps = stops.Zip(stops.Skip(1), (a, b) => (At: a, Length: b - a)).ToList();
+        Assert.All(gaps, g => Assert.InRange(g.Length, 250, 1050));
+        Assert.All(gaps.Where(g => g.At < 6000), g => Assert.True(g.Length <= 700, $"a {g.Length} m gap from {g.At}"));
+        Assert.Equal(2, gaps.Count(g => g.Length > 800));
         // Some cans lie out on the course, past a jump, rather than on the level after a checkpoint.
         Assert.Contains(cans, c => (c - GameManager.StartX) % 500 > 150);
         var coins = Pickups().Where(p => p.Item.type == ScoreType.Coin).Select(p => p.Item.Transform.Position.X).ToList();
