@@ -6,9 +6,9 @@ public static class HillsBackdrop
 {
     public static void Build(Camera cam)
     {
-        Layer(cam, "Peaks", HillsArt.Peaks, "Background", -500, factor: 0.96f, vertical: 0.97f, horizon: 0.34f, HillsArt.PeaksBase);
-        Layer(cam, "Crags", HillsArt.Crags, "Background", -400, factor: 0.88f, vertical: 0.93f, horizon: 0.26f, HillsArt.CragsBase);
-        Layer(cam, "Shoulders", HillsArt.Shoulders, "Far", 0, factor: 0.75f, vertical: 0.86f, horizon: 0.16f, HillsArt.ShouldersBase);
+        Layer(cam, "Peaks", HillsArt.Peaks, "Background", -500, factor: 0.96f, vertical: 0.97f, horizon: 0.46f, HillsArt.PeaksBase);
+        Layer(cam, "Crags", HillsArt.Crags, "Background", -400, factor: 0.88f, vertical: 0.93f, horizon: 0.4f, HillsArt.CragsBase);
+        Layer(cam, "Shoulders", HillsArt.Shoulders, "Far", 0, factor: 0.75f, vertical: 0.86f, horizon: 0.33f, HillsArt.ShouldersBase);
     }
 
     private static void Layer(Camera cam, string name, Sprite sprite, string layer, int order, float factor, float vertical, float horizon, Color skirt)

@@ -63,7 +63,7 @@ public static partial class HillsArt
     private static Sprite PaintCrags()
     {
         var c = new PaintCanvas(BackdropWidth, BackdropHeight);
-        (int, float, float)[] waves = [(7, 80, 0.2f), (17, 28, 0.5f), (4, 24, 0.8f)];
+        (int, float, float)[] waves = [(7, 110, 0.2f), (17, 34, 0.5f), (4, 30, 0.8f)];
         var grey = Color.Lerp(Color.Hex("#c9ced8"), CragsBase, 0.3f);
         c.FillWithOutline(Path().AddPolygon(Outline(240, waves)), Paint.Linear(new Vector2(0, 90), new Vector2(0, BackdropHeight), grey, CragsBase), Color.Lerp(Ink, CragsBase, 0.55f), 2);
         // White cliff faces down the steep sides and a few dark ledges.
@@ -82,7 +82,7 @@ public static partial class HillsArt
     private static Sprite PaintShoulders()
     {
         var c = new PaintCanvas(BackdropWidth, BackdropHeight);
-        (int, float, float)[] waves = [(6, 50, 0.4f), (13, 18, 0.15f)];
+        (int, float, float)[] waves = [(6, 80, 0.4f), (13, 26, 0.15f)];
         var green = Color.Hex("#8cc47a");
         c.FillWithOutline(Path().AddPolygon(Outline(250, waves)), Paint.Linear(new Vector2(0, 150), new Vector2(0, BackdropHeight), green, ShouldersBase), Color.Lerp(Ink, ShouldersBase, 0.4f), 2);
         var rnd = new Random(31);
