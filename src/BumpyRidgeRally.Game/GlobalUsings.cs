@@ -25,5 +25,7 @@ global using BumpyRidgeRally.Game.Worlds.Jungle;
 global using BumpyRidgeRally.Game.Worlds.Jungle.Art;
 global using BumpyRidgeRally.Game.Worlds.Town;
 global using BumpyRidgeRally.Game.Worlds.Town.Art;
+global using BumpyRidgeRally.Game.Worlds.Hills;
+global using BumpyRidgeRally.Game.Worlds.Hills.Art;
 global using BumpyRidgeRally.Game.Worlds.Village;
 global using BumpyRidgeRally.Game.Worlds.Village.Art;

@@ -9,7 +9,7 @@ public sealed class WorldCatalogTests
     [InlineData(0, "Level0", "VillageTheme", "VILLAGE THEME", "VILLAGE", 3000f, true)]
     [InlineData(1, "Level1", "TownTheme", "TOWN THEME", "TOWN", 5000f, true)]
     [InlineData(2, "Level2", "JungleTheme", "JUNGLE THEME", "JUNGLE", 6000f, true)]
-    [InlineData(3, "Level3", "HillsTheme", "HILL THEME", "HILLS", 10000f, false)]
+    [InlineData(3, "Level3", "HillsTheme", "HILL THEME", "HILLS", 10000f, true)]
     [InlineData(4, "Level4", "WinterTheme", "HILL THEME", "HILLS", 10000f, false)]
     public void EachWorldHasItsIndexNamesLengthAndSaysWhetherItHasGround(int index, string scene, string word, string theme, string summary, float length, bool ground)
     {
