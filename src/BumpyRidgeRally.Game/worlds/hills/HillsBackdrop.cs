@@ -6,21 +6,8 @@ public static class HillsBackdrop
 {
     public static void Build(Camera cam)
     {
-        Layer(cam, "Peaks", HillsArt.Peaks, "Background", -500, factor: 0.96f, vertical: 0.97f, horizon: 0.46f, HillsArt.PeaksBase);
-        Layer(cam, "Crags", HillsArt.Crags, "Background", -400, factor: 0.88f, vertical: 0.93f, horizon: 0.4f, HillsArt.CragsBase);
-        Layer(cam, "Shoulders", HillsArt.Shoulders, "Far", 0, factor: 0.75f, vertical: 0.86f, horizon: 0.33f, HillsArt.ShouldersBase);
-    }
-
-    private static void Layer(Camera cam, string name, Sprite sprite, string layer, int order, float factor, float vertical, float horizon, Color skirt)
-    {
-        var go = new GameObject(name, cam.Transform);
-        var p = go.AddComponent<ParallaxLayer>();
-        p.sprite = sprite;
-        p.factor = factor;
-        p.verticalFactor = vertical;
-        p.horizon = horizon;
-        p.skirt = skirt;
-        p.sortingLayer = layer;
-        p.sortingOrder = order;
+        ParallaxLayer.Add(cam, "Peaks", HillsArt.Peaks, "Background", -500, factor: 0.96f, vertical: 0.97f, horizon: 0.46f, HillsArt.PeaksBase);
+        ParallaxLayer.Add(cam, "Crags", HillsArt.Crags, "Background", -400, factor: 0.88f, vertical: 0.93f, horizon: 0.4f, HillsArt.CragsBase);
+        ParallaxLayer.Add(cam, "Shoulders", HillsArt.Shoulders, "Far", 0, factor: 0.75f, vertical: 0.86f, horizon: 0.33f, HillsArt.ShouldersBase);
     }
 }

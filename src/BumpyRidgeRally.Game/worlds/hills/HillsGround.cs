@@ -29,7 +29,7 @@ public static class HillsGround
             pieces.Add(BuildPiece(groundContainer, i, x, shape));
             x += shape.Width;
         }
-        HillsTrack.Dress(pieces, World);
+        WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 7717, FirstAt: 58, Gap: 36), HillsTrack.KeepClear(pieces, World.Ground!));
         return pieces;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.SceneryKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Hills;
 
@@ -82,34 +83,4 @@ internal static class HillsScenery
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
         Place(Scenery(t), "Gate" + metres, HillsArt.CheckpointPost(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
 
-    private static Transform Scenery(Terrain2D t) =>
-        t.Transform.Find("Scenery") ?? new GameObject("Scenery", t.Transform).Transform;
-
-    private static SpriteRenderer Place(Transform parent, string name, Sprite sprite, Vector2 at, float degrees, string layer, int order)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        go.Transform.LocalRotation = degrees;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingLayerName = layer;
-        r.SortingOrder = order;
-        return r;
-    }
-
-    /// <summary>A small thing sitting on the slope: tilted to the ground across its width, sunk a little.</summary>
-    private static void Grounded(Transform parent, Terrain2D t, string name, Sprite sprite, float x, float halfWidth, string layer, int order, float sink)
-    {
-        float a = t.HeightAt(x - halfWidth), b = t.HeightAt(x + halfWidth);
-        float degrees = MathF.Atan2(b - a, 2 * halfWidth) * Mathf.Rad2Deg;
-        Place(parent, name, sprite, new Vector2(x, t.HeightAt(x) - sink), degrees, layer, order);
-    }
-
-    /// <summary>Lowest ground under a footprint, so an upright thing never floats over a dip.</summary>
-    private static float Lowest(Terrain2D t, float x, float half)
-    {
-        float low = float.MaxValue;
-        for (float u = x - half; u <= x + half; u += 0.25f) low = MathF.Min(low, t.HeightAt(u));
-        return low;
-    }
 }
