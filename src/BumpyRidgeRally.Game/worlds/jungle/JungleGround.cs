@@ -21,14 +21,7 @@ public static class JungleGround
     {
         JungleArt.Prewarm();
         TrackArt.Prewarm();
-        var pieces = new List<Terrain2D>(JunglePieces.All.Length);
-        float x = 0;
-        for (int i = 0; i < JunglePieces.All.Length; i++)
-        {
-            var shape = JunglePieces.All[i];
-            pieces.Add(BuildPiece(groundContainer, i, x, shape));
-            x += shape.Width;
-        }
+        var pieces = GroundKit.Lay(JunglePieces.All, s => s.Width, (i, x, shape) => BuildPiece(groundContainer, i, x, shape));
         // Rivers are crossed or swum, not fished: nothing to take under water.
         WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 7219, FirstAt: 58, Gap: 36), World.Ground!.Waters.Select(w => (w.LowX - 24, w.LowX + 24)));
         return pieces;
@@ -36,38 +29,13 @@ public static class JungleGround
 
     private static Terrain2D BuildPiece(Transform container, int index, float startX, JunglePiece shape)
     {
-        var go = new GameObject($"Jungle_{index:00}", container) { Tag = "Ground" };
-        go.Transform.LocalPosition = new Vector3(startX, 0, 0);
-        var t = go.AddComponent<Terrain2D>();
-        t.width = shape.Width;
-        t.Keys.AddRange(shape.UnitKeys);
-        t.Features.AddRange(shape.Features);
+        var t = GroundKit.NewPiece(container, $"Jungle_{index:00}", startX, shape.Width, shape.UnitKeys, shape.Features);
         JungleArt.StyleGround(t, shape.Wet);
         t.Build();
         JungleArt.PaveRoad(t, shape.Wet);
 
-        var road = new GameObject("RoadObjects", go.Transform);
-        for (int k = 1; k <= World.CheckpointCount; k++)
-        {
-            float local = CheckpointX(k) - startX;
-            if (local < 0 || local >= shape.Width) continue;
-            AddCheckpoint(road.Transform, t, k, local);
-        }
-        float finish = FinishX - startX;
-        JungleScenery.Dress(t, index, finish >= 0 && finish < shape.Width ? finish : null);
+        var road = GroundKit.Road(t, World, startX, JungleScenery.CheckpointMarker);
+        JungleScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width));
         return t;
-    }
-
-    private static void AddCheckpoint(Transform road, Terrain2D t, int k, float localX)
-    {
-        var cp = new GameObject("ParticleTrigger", road);
-        cp.Transform.LocalPosition = new Vector3(localX, t.HeightAt(localX), 0);
-        var cracker = cp.AddComponent<AudioSource>();
-        cracker.Group = AudioGroup.Effects;
-        cracker.Clip = GameSounds.CheckpointFireworks;
-        var spawner = cp.AddComponent<ParticleSpawner>();
-        spawner.triggerID = k;
-        spawner.spawnpoint = cp.Transform;
-        JungleScenery.CheckpointMarker(t, localX, (int)(k * World.CheckpointSpacing));
     }
 }

@@ -21,53 +21,21 @@ public static class TownGround
     {
         TownArt.Prewarm();
         TrackArt.Prewarm();
-        var pieces = new List<Terrain2D>(TownPieces.All.Length);
-        float x = 0;
-        for (int i = 0; i < TownPieces.All.Length; i++)
-        {
-            var shape = TownPieces.All[i];
-            pieces.Add(BuildPiece(groundContainer, i, x, shape));
-            x += shape.Width;
-        }
+        var pieces = GroundKit.Lay(TownPieces.All, s => s.Width, (i, x, shape) => BuildPiece(groundContainer, i, x, shape));
         WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 6113, FirstAt: 58, Gap: 36), TownTrack.KeepClear(pieces, World.Ground!));
         return pieces;
     }
 
     private static Terrain2D BuildPiece(Transform container, int index, float startX, TownPiece shape)
     {
-        var go = new GameObject($"Town_{index:00}", container) { Tag = "Ground" };
-        go.Transform.LocalPosition = new Vector3(startX, 0, 0);
-        var t = go.AddComponent<Terrain2D>();
-        t.width = shape.Width;
-        t.Keys.AddRange(shape.UnitKeys);
-        t.Features.AddRange(shape.Features);
+        var t = GroundKit.NewPiece(container, $"Town_{index:00}", startX, shape.Width, shape.UnitKeys, shape.Features);
         TownArt.StyleGround(t);
         t.Build();
         TownArt.PaveRoad(t);
 
-        var road = new GameObject("RoadObjects", go.Transform);
-        for (int k = 1; k <= World.CheckpointCount; k++)
-        {
-            float local = CheckpointX(k) - startX;
-            if (local < 0 || local >= shape.Width) continue;
-            AddCheckpoint(road.Transform, t, k, local);
-        }
-        if (shape.Lift is { } shaft) TownLift.Build(road.Transform, t, shaft);
-        float finish = FinishX - startX;
-        TownScenery.Dress(t, index, finish >= 0 && finish < shape.Width ? finish : null, shape.Lift);
+        var road = GroundKit.Road(t, World, startX, TownScenery.CheckpointMarker);
+        if (shape.Lift is { } shaft) TownLift.Build(road, t, shaft);
+        TownScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width), shape.Lift);
         return t;
-    }
-
-    private static void AddCheckpoint(Transform road, Terrain2D t, int k, float localX)
-    {
-        var cp = new GameObject("ParticleTrigger", road);
-        cp.Transform.LocalPosition = new Vector3(localX, t.HeightAt(localX), 0);
-        var cracker = cp.AddComponent<AudioSource>();
-        cracker.Group = AudioGroup.Effects;
-        cracker.Clip = GameSounds.CheckpointFireworks;
-        var spawner = cp.AddComponent<ParticleSpawner>();
-        spawner.triggerID = k;
-        spawner.spawnpoint = cp.Transform;
-        TownScenery.CheckpointMarker(t, localX, (int)(k * World.CheckpointSpacing));
     }
 }

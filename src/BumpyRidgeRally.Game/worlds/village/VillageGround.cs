@@ -21,52 +21,19 @@ public static class VillageGround
     {
         VillageArt.Prewarm();
         TrackArt.Prewarm();
-        var pieces = new List<Terrain2D>(VillagePieces.All.Length);
-        float x = 0;
-        for (int i = 0; i < VillagePieces.All.Length; i++)
-        {
-            var shape = VillagePieces.All[i];
-            var piece = BuildPiece(groundContainer, i, x, shape);
-            pieces.Add(piece);
-            x += shape.Width;
-        }
+        var pieces = GroundKit.Lay(VillagePieces.All, s => s.Width, (i, x, shape) => BuildPiece(groundContainer, i, x, shape));
         WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 4271, FirstAt: 62, Gap: 40));
         return pieces;
     }
 
     private static Terrain2D BuildPiece(Transform container, int index, float startX, VillagePiece shape)
     {
-        var go = new GameObject($"Village_{index:00}", container) { Tag = "Ground" };
-        go.Transform.LocalPosition = new Vector3(startX, 0, 0);
-        var t = go.AddComponent<Terrain2D>();
-        t.width = shape.Width;
-        t.Keys.AddRange(shape.UnitKeys);
-        t.Features.AddRange(shape.Features);
+        var t = GroundKit.NewPiece(container, $"Village_{index:00}", startX, shape.Width, shape.UnitKeys, shape.Features);
         VillageArt.StyleGround(t);
         t.Build();
 
-        var road = new GameObject("RoadObjects", go.Transform);
-        for (int k = 1; k <= World.CheckpointCount; k++)
-        {
-            float local = CheckpointX(k) - startX;
-            if (local < 0 || local >= shape.Width) continue;
-            AddCheckpoint(road.Transform, t, k, local);
-        }
-        float finish = FinishX - startX;
-        VillageScenery.Dress(t, index, finish >= 0 && finish < shape.Width ? finish : null);
+        var road = GroundKit.Road(t, World, startX, VillageScenery.CheckpointMarker);
+        VillageScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width));
         return t;
-    }
-
-    private static void AddCheckpoint(Transform road, Terrain2D t, int k, float localX)
-    {
-        var cp = new GameObject("ParticleTrigger", road);
-        cp.Transform.LocalPosition = new Vector3(localX, t.HeightAt(localX), 0);
-        var cracker = cp.AddComponent<AudioSource>();
-        cracker.Group = AudioGroup.Effects;
-        cracker.Clip = GameSounds.CheckpointFireworks;
-        var spawner = cp.AddComponent<ParticleSpawner>();
-        spawner.triggerID = k;
-        spawner.spawnpoint = cp.Transform;
-        VillageScenery.CheckpointMarker(t, localX, (int)(k * World.CheckpointSpacing));
     }
 }
