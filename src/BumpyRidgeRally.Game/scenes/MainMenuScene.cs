@@ -47,6 +47,8 @@ public static class MainMenuScene
         mt.startScore = StartScore;
         mt.CoinsTXT = coins;
         new GameObject("Keys").AddComponent<MenuStartRace>();
+        new GameObject("HomeScreen") { Tag = "GameUIController" }.AddComponent<CharacterSelection>();
+        if (Persistent.instance == null) SceneKit.Canvas("LoadingCanvas", "LoadingCanvas", 100).AddComponent<Persistent>();
     }
 }
 
