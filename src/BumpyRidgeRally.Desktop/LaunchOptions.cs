@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public bool Dev { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool? Msaa { get; private set; }
+    /// <summary>Keys pressed by script: (seconds of the unscaled clock, key).</summary>
+    public List<(float At, KeyCode Key)> Keys { get; } = [];
 
     /// <summary>
     /// Longest --quit-after: the game clock is a float, and past 2^15 s a 1 ms frame no longer moves
@@ -34,10 +36,24 @@ public sealed class LaunchOptions
           --screenshot PATH            write a PNG of the last frame at quit (window only)
           --prefs-dump                 print every stored key (key, type, value) and exit; only reads
           --prefs-set KEY TYPE VALUE   store a key before the game starts (TYPE int, float or string)
+          --keys "T:KEY ..."           press KEY (Return, Escape, RightArrow ...) for 0.1 s at T seconds
+                                       of the unscaled clock (window only; for trying menus by script)
           --dev                        developer mode
           --msaa on|off                antialiasing (default: on unless the GPU is software)
           --help                       this text
         """;
+
+    private static IEnumerable<(float, KeyCode)> KeyScript(string script)
+    {
+        foreach (string step in script.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries))
+        {
+            int colon = step.IndexOf(':');
+            if (colon <= 0 || !float.TryParse(step[..colon], NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || !float.IsFinite(at) || at < 0
+                || !Enum.TryParse(step[(colon + 1)..], ignoreCase: true, out KeyCode key) || key == KeyCode.None || !Enum.IsDefined(key))
+                throw new FormatException($"--keys wants steps like 1.5:Return, not '{step}'");
+            yield return (at, key);
+        }
+    }
 
     /// <summary>Parses the arguments; a mistake throws <see cref="FormatException"/> with the reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -71,6 +87,7 @@ public sealed class LaunchOptions
                     o.PrefsSet.Add((key, type, value));
                     break;
                 case "--dev": o.Dev = true; break;
+                case "--keys": o.Keys.AddRange(KeyScript(Next())); break;
                 case "--msaa":
                     o.Msaa = Next() switch
                     {

@@ -61,7 +61,7 @@ public static class Program
             return false;
         }
         ApplyPrefs(opts);
-        host.LoadFirstScene(opts.Scene ?? GameScenes.PlainStart());
+        host.LoadFirstScene(opts.Scene ?? GameScenes.FirstScene);
         return true;
     }
 
@@ -90,8 +90,9 @@ public static class Program
         }
         if (opts.Dev)
             Log.Info($"window open {Environment.TickCount64 - StartTicks} ms after start (window {DesktopWindow.OpenTimings.Window} ms, sound {DesktopWindow.OpenTimings.Audio} ms, other {DesktopWindow.OpenTimings.Other} ms)");
+        IInputBackend input = opts.Keys.Count > 0 ? new ScriptedKeys(window.Input, opts.Keys, () => Time.unscaledTime) : window.Input;
         using (window)
-        using (var host = new GameHost(window.Renderer, window.Audio, window.Input, dataDir))
+        using (var host = new GameHost(window.Renderer, window.Audio, input, dataDir))
         {
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
             using var notices = new StoreNoticeOverlay(PlayerPrefs.OpenNotices, () => window.Now);

@@ -6,7 +6,7 @@ namespace BumpyRidgeRally.Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly List<(string Name, Action<Scene> Build)> _buildList = [];
+    private readonly List<(string Name, Action<Scene> Build, Func<Task>? Prepare)> _buildList = [];
     private readonly Scene _persistent = new("DontDestroyOnLoad", -1) { IsLoaded = true };
     private readonly List<GameObject> _rootScratch = [];
     private AsyncOperation? _async;
@@ -23,10 +23,15 @@ public sealed class SceneManager
     /// <summary>Frames a background load takes to reach 0.9 (so loading bars have something to show).</summary>
     public int BackgroundLoadFrames { get; set; } = 6;
 
-    public void Register(string name, Action<Scene> build)
+    /// <summary>
+    /// Adds a scene to the build list. <paramref name="prepare"/>, when given, is started on a worker when the
+    /// scene is loaded in the background (art and sounds the build would otherwise make on the main thread);
+    /// the switch waits for it, so the frames before it stay short.
+    /// </summary>
+    public void Register(string name, Action<Scene> build, Func<Task>? prepare = null)
     {
         if (IndexOf(name) >= 0) throw new InvalidOperationException($"scene '{name}' registered twice");
-        _buildList.Add((name, build));
+        _buildList.Add((name, build, prepare));
     }
 
     public int IndexOf(string name)
@@ -36,6 +41,9 @@ public sealed class SceneManager
     }
 
     public string NameOf(int index) => index >= 0 && index < _buildList.Count ? _buildList[index].Name : "";
+
+    /// <summary>Whether the build list holds a scene of that name.</summary>
+    public static bool HasScene(string name) => Runtime.Current.Scenes.IndexOf(name) >= 0;
 
     public static Scene GetActiveScene() => Runtime.Current.Scenes.ActiveScene;
 
@@ -69,12 +77,27 @@ public sealed class SceneManager
             _async = op;
             _asyncIndex = index;
             _asyncFrames = 0;
+            _asyncPrepare = Prepare(index);
         }
         else _pendingLoad = (index, op);
         return op;
     }
 
     private int _asyncIndex;
+    private Task? _asyncPrepare;
+
+    private Task? Prepare(int index)
+    {
+        if (_buildList[index].Prepare is not { } prepare) return null;
+        var work = Task.Run(prepare);
+        // A failed preparation only costs the build its head start.
+        _ = work.ContinueWith(t => Log.Warn($"preparing scene '{_buildList[index].Name}' failed: {t.Exception?.GetBaseException().Message}"),
+            TaskContinuationOptions.OnlyOnFaulted);
+        return work;
+    }
+
+    /// <summary>Whether a background load's preparation still runs (the switch waits for it).</summary>
+    public bool Preparing => _asyncPrepare is { IsCompleted: false };
 
     /// <summary>The scene object list for lookups: the active scene's roots, then the persistent ones.</summary>
     internal List<GameObject> AllRoots()
@@ -102,10 +125,14 @@ public sealed class SceneManager
         if (_async is { } op)
         {
             _asyncFrames++;
-            op.Progress = Math.Min(0.9f, 0.9f * _asyncFrames / Math.Max(1, BackgroundLoadFrames));
+            float byFrames = Math.Min(0.9f, 0.9f * _asyncFrames / Math.Max(1, BackgroundLoadFrames));
+            // While the worker prepares, the bar creeps on towards 0.85 and waits there.
+            if (Preparing) byFrames = Math.Min(byFrames, 0.85f - 0.85f / (1 + _asyncFrames * 0.05f));
+            op.Progress = Math.Max(op.Progress, byFrames);
             if (op.Progress >= 0.9f && op.AllowSceneActivation)
             {
                 _async = null;
+                _asyncPrepare = null;
                 Activate(_asyncIndex, op);
             }
         }
@@ -142,6 +169,7 @@ public sealed class SceneManager
         ActiveScene.DestroyAll();
         _persistent.DestroyAll();
         _async = null;
+        _asyncPrepare = null;
         _pendingLoad = null;
     }
 }

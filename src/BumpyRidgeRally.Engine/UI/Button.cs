@@ -19,6 +19,12 @@ public sealed class Button : Selectable
     protected override void Pressed(bool byPointer) => Raise(OnPress);
     protected override void Released() => Raise(OnRelease);
 
+    /// <summary>Clicks the button from code (another control standing in for it).</summary>
+    public void Click()
+    {
+        if (IsInteractable) Clicked();
+    }
+
     protected override void Clicked()
     {
         Raise(ClickSound);

@@ -25,7 +25,12 @@ public sealed partial class CharacterSelection : Component
     public string currentVehicle = "";
     public int engineID, suspensionID, speedID, fuelID, wheelID, bodyColorID;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        playerID = Saved.CharacterID.Get();
+        ResetGiftedDriver();
+    }
 
     protected override void OnDestroy()
     {

@@ -7,6 +7,8 @@ namespace BumpyRidgeRally.Game.Race;
 /// </summary>
 public static class RaceFlow
 {
+    private static LoadingScenes? Flow => GameObject.FindWithTag("GameController")?.GetComponent<LoadingScenes>();
+
     public static void Retry(GameManager gm)
     {
         gm.LevelBaseBestScore();
@@ -14,6 +16,7 @@ public static class RaceFlow
         Time.timeScale = 1;
         GameManager.Duck(false);
         Saved.LevelRecorded.Set(0);
+        Flow?.RetryGame();
         SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
     }
 
@@ -27,7 +30,8 @@ public static class RaceFlow
         Time.timeScale = 1;
         GameManager.Duck(false);
         Saved.LevelRecorded.Set(0);
-        SceneManager.LoadScene(GameScenes.PlainStart());
+        // The loading screen covers the way to the next world; without one the scene is loaded at once.
+        if (Flow?.NextLevel() != true) SceneManager.LoadScene(Persistent.RaceSceneOf(Saved.SelectedLevel.Get()));
     }
 
     public static void Home(GameManager gm)
@@ -36,6 +40,7 @@ public static class RaceFlow
         gm.SaveCoinsToDisk();
         Time.timeScale = 1;
         GameManager.Duck(false);
+        Flow?.HomeMenu();
         SceneManager.LoadScene(GameScenes.MainMenu);
     }
 }

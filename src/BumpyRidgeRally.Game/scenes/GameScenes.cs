@@ -10,16 +10,20 @@ public static class GameScenes
     {
         Runtime.Current.SortingLayers = DrawLayers.Order;
         scenes.Register(Splash, SplashScene.Build);
-        scenes.Register(MainMenu, MainMenuScene.Build);
-        // A world without ground has no scene: asking for it is refused by name.
+        scenes.Register(MainMenu, MainMenuScene.Build, MainMenuScene.Prepare);
+        // A world without ground has no scene: asking for it is refused by name. A pre-load paints the
+        // world's art on a worker while the menu stays live.
         foreach (var world in WorldCatalog.All)
-            if (world.HasGround) scenes.Register(world.SceneName, _ => RaceScene.Build(world));
+            if (world.HasGround) scenes.Register(world.SceneName, _ => RaceScene.Build(world), () => Prewarm.Start(world.Index));
         scenes.Register("Sandbox", SandboxScene.Build);
     }
 
+    /// <summary>The scene the game starts in: the title card, which leads to the menu.</summary>
+    public const string FirstScene = Splash;
+
     /// <summary>
-    /// The scene a plain start opens, until the menu leads there: the race of the selected world (finishing
-    /// one selects the next), or the Village's when the selected one has no ground yet.
+    /// The race a world without a scene of its own falls back to: the selected world's when it has ground,
+    /// else the Village's.
     /// </summary>
     public static string PlainStart() =>
         (WorldCatalog.Find(Saved.SelectedLevel.Get()) is { HasGround: true } world ? world : WorldCatalog.Village).SceneName;

@@ -2,11 +2,21 @@ using System.Numerics;
 
 namespace BumpyRidgeRally.Game.Scenes;
 
-/// <summary>The menu scene: for now the start-up object and a way into the Village race.</summary>
+/// <summary>
+/// The menu scene at build position 1: the home screen over the Village's distant scenery, with the world
+/// list first, then the garage, the upgrade shop and the driver panel, the settings and the exit window.
+/// </summary>
 public static class MainMenuScene
 {
     /// <summary>Samosas a new player starts with.</summary>
     public const int StartScore = 1000;
+
+    /// <summary>Paints the menu's art on a worker while the splash is up.</summary>
+    public static Task Prepare() => Task.WhenAll(
+        Task.Run(() => WorldCatalog.Village.Ground?.Prewarm()),
+        Task.Run(() => { foreach (var w in WorldCatalog.All) _ = MenuArt.Postcard(w.Index); _ = MenuArt.Lock; }),
+        Task.Run(() => { _ = UiArt.PanelParchment; _ = UiArt.PanelDark; _ = UiArt.ButtonGreen; _ = UiArt.ButtonOrange; _ = UiArt.ButtonRed; _ = UiArt.ButtonBlue; }),
+        Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = WidgetArt.SliderTrack; _ = WidgetArt.SliderFill; _ = WidgetArt.RoundButton; }));
 
     public static void Build(Scene scene)
     {
@@ -14,61 +24,65 @@ public static class MainMenuScene
         SceneKit.SkyGradient(cam, Color.Hex("#3d8fe0"), Color.Hex("#bfe6ff"));
         cam.Transform.Position = new Vector3(0, 8, -10);
         // The menu stands in front of the Village's distant scenery.
-        var village = WorldCatalog.Village;
-        village.Ground!.Backdrop(cam);
+        WorldCatalog.Village.Ground!.Backdrop(cam);
+        if (SN_Persistent.instance is null) new GameObject("SN_Persistent").AddComponent<SN_Persistent>();
+        if (Persistent.instance is null) LoadingScreen.Build();
+
         var canvas = SceneKit.Canvas("MenuCanvas", "UIcanvas");
         var t = canvas.Transform;
-        var title = SceneKit.Label("Title", t, new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(1700, 200), "BUMPY RIDGE RALLY", 130, color: Color.Hex("#ffd45c"));
-        title.Outline = Color.Hex("#5a2a00");
-        title.OutlineWidth = 6;
-        title.Shadow = null;
-        var coinPanel = SceneKit.Picture("CoinPanel", t, new Vector2(0, 1), new Vector2(24, -24), new Vector2(380, 100), HudArt.Panel);
-        coinPanel.Rect.Pivot = new Vector2(0, 1);
-        SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(16, 4), new Vector2(84, 84), HudArt.Samosa);
-        var coins = SceneKit.Label("CoinsTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(250, 80), "0", 60, TextAnchor.MiddleLeft);
-        coins.Rect.Pivot = new Vector2(0, 0.5f);
-        float best = village.BestScoreKey.Get();
-        var bestLabel = SceneKit.Label("Best", t, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(1000, 70),
-            best > 0 ? FormattableString.Invariant($"VILLAGE BEST: {best:F0} m") : "THE VILLAGE AWAITS", 48);
-        bestLabel.Outline = Color.Hex("#1c2a4a");
-        bestLabel.OutlineWidth = 3;
-        bestLabel.Shadow = null;
-        var panelObj = SceneKit.Ui("Buttons", t, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(600, 300));
-        var panel = panelObj.AddComponent<UiPanel>();
-        var play = SceneKit.TextButton("Play", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 150), UiArt.ButtonGreen, "PLAY", 76,
-            MenuStartRace.Go);
-        SceneKit.TextButton("Quit", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(360, 100), UiArt.ButtonRed, "QUIT", 48,
-            Application.Quit);
-        panel.DefaultSelection = play;
-        UiNavigation.Focus(play, showRing: false);
+        var notice = MenuNotice.Build(t);
+        var home = new GameObject("HomeScreen") { Tag = "GameUIController" }.AddComponent<CharacterSelection>();
+
+        var shop = WorldListPanel.Build(t, notice);
+        home.levelSelect = shop.GameObject;
+        home.levelCoinText = CoinBar(t, out var coinsText);
+        shop.coinsText = coinsText;
+        home.coins = coinsText;
+        shop.onWorldPicked = _ => home.LevelSelected();
+        home.startRace = StartSelectedRace;
+
+        var quit = SceneKit.TextButton("Quit", shop.Transform, new Vector2(0, 0), new Vector2(200, 90), new Vector2(300, 110), UiArt.ButtonRed, "QUIT", 50, home.Back);
+        quit.Navigable = true;
+        home.ExitWin = ExitWindow(t, home);
+        // The notice is drawn over the panels.
+        notice.Transform.SetAsLastSibling();
 
         var tools = new GameObject("MenuTools");
         var mt = tools.AddComponent<MenuTools>();
         mt.startScore = StartScore;
-        mt.CoinsTXT = coins;
-        new GameObject("Keys").AddComponent<MenuStartRace>();
-        new GameObject("HomeScreen") { Tag = "GameUIController" }.AddComponent<CharacterSelection>();
-        if (Persistent.instance == null) SceneKit.Canvas("LoadingCanvas", "LoadingCanvas", 100).AddComponent<Persistent>();
-    }
-}
-
-/// <summary>Starts the selected world's race from the menu (Enter or a click); the Village when the stored one cannot be raced.</summary>
-public sealed class MenuStartRace : Component, IPointerHandler
-{
-    protected override void Update()
-    {
-        // The keyboard focus handles Enter on the buttons; Escape leaves the game from the menu.
-        if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+        mt.CoinsTXT = coinsText;
     }
 
-    public void OnPointerDown() { }
-    public void OnPointerUp() { }
-    public void OnPointerClick() => Go();
-
-    public static void Go()
+    /// <summary>Launches the selected world's race through the loading screen.</summary>
+    public static void StartSelectedRace()
     {
         Saved.ReviveGame.Set(0);
         Saved.GameStarted.Set(1);
-        SceneManager.LoadScene(RaceSelection.World().SceneName);
+        if (GameObject.FindWithTag("LoadingCanvas")?.GetComponent<Persistent>() is { } screen) screen.Load();
+        else SceneManager.LoadScene(Persistent.RaceSceneOf(Saved.SelectedLevel.Get()));
+    }
+
+    private static Text CoinBar(Transform t, out Text coins)
+    {
+        var coinPanel = SceneKit.Picture("CoinPanel", t, new Vector2(0, 1), new Vector2(24, -24), new Vector2(380, 100), HudArt.Panel);
+        coinPanel.Rect.Pivot = new Vector2(0, 1);
+        SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(16, 4), new Vector2(84, 84), HudArt.Samosa);
+        coins = SceneKit.Label("CoinsTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(250, 80),
+            Saved.Coins.Get().ToString("N0", System.Globalization.CultureInfo.InvariantCulture), 60, TextAnchor.MiddleLeft);
+        coins.Rect.Pivot = new Vector2(0, 0.5f);
+        return coins;
+    }
+
+    private static GameObject ExitWindow(Transform t, CharacterSelection home)
+    {
+        var win = SceneKit.Panel("ExitWin", t, new Vector2(900, 460), UiArt.PanelParchment);
+        var body = win.Transform.Find("Body")!;
+        var ask = SceneKit.Label("Ask", body, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(820, 120), "Leave the hills for now?", 60, color: Color.Hex("#4a2a10"));
+        ask.Shadow = null;
+        var stay = SceneKit.TextButton("Stay", body, new Vector2(0.5f, 0.27f), new Vector2(-190, 0), new Vector2(330, 120), UiArt.ButtonGreen, "STAY", 54, home.QuitCancel);
+        SceneKit.TextButton("Leave", body, new Vector2(0.5f, 0.27f), new Vector2(190, 0), new Vector2(330, 120), UiArt.ButtonRed, "LEAVE", 54, home.GameExit);
+        var panel = win.GetComponent<UiPanel>()!;
+        panel.DefaultSelection = stay;
+        return win;
     }
 }

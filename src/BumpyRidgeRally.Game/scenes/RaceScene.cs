@@ -19,7 +19,7 @@ public static class RaceScene
     {
         var ground = world.Ground ?? throw new ArgumentException($"{world.Name} has no ground to race on", nameof(world));
         // A stored selection the game cannot race falls back before anything reads it.
-        RaceSelection.World(world);
+        RaceSelection.World(world, handOver: Persistent.instance is { justLoadedGame: false });
         RaceSelection.Vehicle();
         var cam = SceneKit.MainCamera(12, ground.Palette.Background);
         var follow = cam.GameObject.AddComponent<SmoothFollow2D>();
@@ -75,7 +75,9 @@ public static class RaceScene
         hud.Bind(gm);
         gm.carResetPrice = [.. world.RevivePrices];
 
-        new GameObject("GameController") { Tag = "GameController" }.AddComponent<CharacterSelectionInGame>();
+        var controller = new GameObject("GameController") { Tag = "GameController" };
+        controller.AddComponent<CharacterSelectionInGame>();
+        controller.AddComponent<LoadingScenes>();
         if (SN_Persistent.instance is null) new GameObject("SN_Persistent").AddComponent<SN_Persistent>();
         new GameObject("Players").AddComponent<SN_DataManager>();
         if (Autopilot.On) new GameObject("Autopilot").AddComponent<Autopilot>();

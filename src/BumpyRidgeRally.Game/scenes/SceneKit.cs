@@ -96,4 +96,20 @@ public static class SceneKit
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>A read-only bar (0 to 1): the slider track with a filled capsule, as the loading screens use.</summary>
+    public static Slider ProgressBar(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Color fillColor)
+    {
+        var track = Picture(name, parent, anchor, pos, size, WidgetArt.SliderTrack);
+        track.Type = ImageType.Sliced;
+        var fill = Picture("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(8, 8), WidgetArt.SliderFill);
+        fill.Type = ImageType.Sliced;
+        fill.Fill = ImageFill.Horizontal;
+        fill.Color = fillColor;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillImage = fill;
+        slider.Interactable = false;
+        slider.Value = 0;
+        return slider;
+    }
 }

@@ -14,11 +14,16 @@ public static class RaceSelection
     /// The world to race: the stored one, or the Village when the stored one cannot be raced. A race scene
     /// passes its own world: the race is that world's, so a stored selection of any other is replaced by it.
     /// </summary>
-    public static WorldRecord World(WorldRecord? scene = null)
+    /// <param name="handOver">
+    /// The scene was loaded by a launch while another raceable world was picked (a pre-load of the first pick):
+    /// the pick stands, and the scene's streamer hands over to that world's race.
+    /// </param>
+    public static WorldRecord World(WorldRecord? scene = null, bool handOver = false)
     {
         int stored = Saved.SelectedLevel.Get();
         var world = WorldCatalog.Find(stored);
         if (world?.Ground is not null && (scene is null || world.Index == scene.Index)) return world;
+        if (handOver && world?.Ground is not null && SceneManager.HasScene(world.SceneName)) return world;
         var fallback = scene ?? WorldCatalog.Village;
         Log.Warn(world is null
             ? $"stored {Saved.SelectedLevel} = {stored} is no world; racing the {fallback.Name} instead"

@@ -1,0 +1,190 @@
+namespace BumpyRidgeRally.Game.Menu;
+
+// The order of the panels and the back key.
+public sealed partial class CharacterSelection
+{
+    public GameObject? ExitWin;
+    /// <summary>The menu's main layout (flag "COME").</summary>
+    public Animator? charSelection;
+    public GameObject? levelSelect;
+    public GameObject? characterSelec;
+    public GameObject? carSelection;
+    public GameObject? upgradeSelect;
+    public GameObject? settingsWin;
+    public GameObject? specialTheme;
+    public GameObject? specialCars;
+    public Button[] characterSwitch = [];
+    public bool quit, levelSelectionOn = true, characterSelectionOn, carSelectionOn, UpgradeOn, settingsOn;
+    /// <summary>The world whose race was last pre-loaded; −1 before any.</summary>
+    public int AsyncTheme = -1;
+    public Text? levelCoinText;
+    public Text? coins;
+
+    /// <summary>Runs a race at once when the menu has no garage to pass through (a stripped-down menu).</summary>
+    public Action? startRace;
+
+    protected override void Start()
+    {
+        // Home-screen event: named "First_Homescreen" until the first visit is noted.
+        Saved.First_Homescreen.Set(1);
+        bool raced = Saved.ThemeBestScore[1].Get() > 0 || Saved.ThemeBestScore[2].Get() > 0 || Saved.ThemeBestScore[3].Get() > 0;
+        if (!raced) LoadThemeAsync();
+        ShowOnly(levelSelect);
+    }
+
+    /// <summary>Pre-loads the selected world's race through the loading screen; once per distinct world.</summary>
+    public void LoadThemeAsync()
+    {
+        var screen = GameObject.FindWithTag("LoadingCanvas")?.GetComponent<Persistent>();
+        int w = Saved.SelectedLevel.Get();
+        if (AsyncTheme == -1 || AsyncTheme != w) screen?.LoadASync();
+        AsyncTheme = w;
+    }
+
+    protected override void Update()
+    {
+        if (BackPressed()) Back();
+    }
+
+    private static bool BackPressed() =>
+        Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(PadButton.East) || Input.GetPadButtonDown(PadButton.Select);
+
+    /// <summary>The back key, screen by screen.</summary>
+    public void Back()
+    {
+        if (settingsOn) { SettingsOff(); return; }
+        if (quit) { QuitCancel(); return; }
+        if (specialCars is { ActiveSelf: true })
+        {
+            // The seasonal offer leads back into the winter world (the offer itself comes with the world shop).
+            return;
+        }
+        if (levelSelectionOn)
+        {
+            quit = true;
+            levelSelectionOn = false;
+            ExitWin?.SetActive(true);
+        }
+        else if (characterSelectionOn || !carSelectionOn) CarOn();
+        else LevelOn();
+    }
+
+    private void ShowOnly(GameObject? panel)
+    {
+        foreach (var p in new[] { levelSelect, carSelection, upgradeSelect, characterSelec })
+            if (p is not null) Slide(p, p == panel);
+    }
+
+    private static void Slide(GameObject panel, bool come)
+    {
+        if (come) panel.SetActive(true);
+        if (panel.GetComponent<Animator>() is { } a) a.SetBool("COME", come);
+        if (!come) panel.SetActive(false);
+    }
+
+    /// <summary>World picked: on to the vehicle garage (or straight into the race without one).</summary>
+    public void LevelSelected()
+    {
+        LoadThemeAsync();
+        if (carSelection is null)
+        {
+            TDinfo();
+            startRace?.Invoke();
+            return;
+        }
+        levelSelectionOn = false;
+        levelSelect?.SetActive(false);
+        characterSelec?.SetActive(false);
+        ShowOnly(carSelection);
+        carSelectionOn = true;
+        PanelShown?.Invoke(carSelection);
+    }
+
+    /// <summary>Vehicle confirmed: the upgrade shop.</summary>
+    public void CarSelected()
+    {
+        if (carSelection is not null && carSelection.GetComponent<Animator>() is { } a) a.SetBool("COME", false);
+        ConfirmVehicle?.Invoke();
+        carSelectionOn = false;
+        UpgradeOn = true;
+        ShowOnly(upgradeSelect);
+        PanelShown?.Invoke(upgradeSelect);
+    }
+
+    /// <summary>Back from the upgrade shop (or the driver panel) to the vehicle garage.</summary>
+    public void CarOn()
+    {
+        charSelection?.SetBool("COME", true);
+        characterSelectionOn = false;
+        UpgradeOn = false;
+        levelSelectionOn = false;
+        ShowOnly(carSelection);
+        carSelectionOn = carSelection is not null;
+        if (carSelection is null) { LevelOn(); return; }
+        PanelShown?.Invoke(carSelection);
+    }
+
+    /// <summary>Driver confirmed: back to the vehicle garage.</summary>
+    public void CharacterSelected() => CarOn();
+
+    /// <summary>The driver panel.</summary>
+    public void CharacterOn()
+    {
+        if (characterSelec is null) return;
+        ShowOnly(characterSelec);
+        characterSelectionOn = true;
+        carSelectionOn = false;
+        PanelShown?.Invoke(characterSelec);
+    }
+
+    /// <summary>Back to the world list.</summary>
+    public void LevelOn()
+    {
+        charSelection?.SetBool("COME", true);
+        ShowOnly(levelSelect);
+        carSelectionOn = false;
+        UpgradeOn = false;
+        levelSelectionOn = true;
+        characterSelectionOn = false;
+        PanelShown?.Invoke(levelSelect);
+    }
+
+    public void SettingsOn()
+    {
+        settingsWin?.SetActive(true);
+        settingsOn = settingsWin is not null;
+    }
+
+    public void SettingsOff()
+    {
+        settingsWin?.SetActive(false);
+        settingsOn = false;
+    }
+
+    public void QuitCancel()
+    {
+        quit = false;
+        ExitWin?.SetActive(false);
+        levelSelectionOn = true;
+    }
+
+    /// <summary>Leaves the game.</summary>
+    public void GameExit() => Application.Quit();
+
+    public void CharSelectionCome()
+    {
+        charSelection?.SetBool("COME", true);
+        foreach (var b in characterSwitch) { b.GameObject.SetActive(true); b.Interactable = true; }
+    }
+
+    public void CharSelectionGo()
+    {
+        charSelection?.SetBool("COME", false);
+        foreach (var b in characterSwitch) { b.Interactable = false; b.GameObject.SetActive(false); }
+    }
+
+    /// <summary>Told when a panel comes up (the panels refresh themselves from the store).</summary>
+    public Action<GameObject?>? PanelShown;
+    /// <summary>The garage's confirm of the shown vehicle.</summary>
+    public Action? ConfirmVehicle;
+}

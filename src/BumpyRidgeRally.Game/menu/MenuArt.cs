@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace BumpyRidgeRally.Game.Menu;
+
+/// <summary>The home screen's own art: a postcard of each world for the world list, and the lock badge.</summary>
+public static class MenuArt
+{
+    public const int CardWidth = 480, CardHeight = 280;
+
+    // Far hills, near ground and the ground's edge of each world, 0 to 4.
+    private static readonly (string Far, string Near, string Edge, float Rough)[] Looks =
+    [
+        ("#8fc46a", "#5aa83a", "#7a4a22", 0.5f),
+        ("#9aa6b4", "#6f7c8c", "#4c4f57", 0.35f),
+        ("#2f8a4a", "#1d6b36", "#5a3b1c", 0.8f),
+        ("#a7906e", "#8a6a48", "#5e4630", 1.2f),
+        ("#e6f0fa", "#c9dcef", "#8fa7c0", 0.7f),
+    ];
+
+    public static Sprite Postcard(int world) => SpriteCache.Get("menu/postcard" + world, () => PaintPostcard(world));
+
+    public static Sprite Lock => SpriteCache.Get("menu/lock", PaintLock);
+
+    private static Sprite PaintPostcard(int world)
+    {
+        var palette = WorldCatalog.Find(world)?.Ground?.Palette ?? new WorldPalette(Color.Hex("#bcd8f0"), Color.Hex("#7fb4e6"), Color.Hex("#e9f3ff"));
+        var look = Looks[Math.Clamp(world, 0, Looks.Length - 1)];
+        var c = new PaintCanvas(CardWidth, CardHeight);
+        var r = new RectF(0, 0, CardWidth, CardHeight);
+        c.FillRoundedRect(r, 26, WidgetArt.Vertical(r, palette.SkyTop, palette.SkyBottom));
+        var rng = new Random(world * 7919 + 13);
+        c.Save();
+        // Sun or moon, then two rows of hills: far and soft, near and rough.
+        c.FillCircle(new Vector2(CardWidth * 0.78f, CardHeight * 0.26f), 26, Color.White.WithAlpha(0.7f));
+        FillHills(c, rng, CardHeight * 0.55f, 40 * look.Rough + 14, Color.Hex(look.Far), 5);
+        FillHills(c, rng, CardHeight * 0.72f, 30 * look.Rough + 10, Color.Hex(look.Near), 4);
+        FillHills(c, rng, CardHeight * 0.9f, 8, Color.Hex(look.Edge), 3);
+        c.Restore();
+        // A frame so the card reads as one piece on any background.
+        c.StrokeRoundedRect(WidgetArt.Inset(r, 3, 3, 3, 3), 24, 6, Color.White.WithAlpha(0.9f));
+        return new Sprite(c.ToTexture("menu-postcard-" + world), 100f, name: "menu-postcard-" + world);
+    }
+
+    private static void FillHills(PaintCanvas c, Random rng, float baseY, float height, Color color, int bumps)
+    {
+        var path = new VectorPath().MoveTo(0, CardHeight);
+        float step = CardWidth / (float)bumps;
+        float y = baseY - (float)rng.NextDouble() * height;
+        path.LineTo(0, y);
+        for (int i = 0; i < bumps; i++)
+        {
+            float nx = (i + 1) * step, ny = baseY - (float)rng.NextDouble() * height;
+            path.CubicTo(new Vector2(i * step + step * 0.4f, y - height * 0.3f), new Vector2(nx - step * 0.4f, ny - height * 0.3f), new Vector2(nx, ny));
+            y = ny;
+        }
+        path.LineTo(CardWidth, CardHeight).Close();
+        c.Fill(path, color);
+    }
+
+    private static Sprite PaintLock()
+    {
+        const int w = 96, h = 112;
+        var c = new PaintCanvas(w, h);
+        c.StrokeRoundedRect(new RectF(26, 8, 44, 60), 22, 10, Color.Hex("#c9ced6"));
+        var body = new RectF(12, 46, 72, 58);
+        c.FillRoundedRect(body, 12, WidgetArt.Vertical(body, Color.Hex("#ffd45e"), Color.Hex("#d98a10")));
+        c.DropShadow(new Vector2(0, 3), 4, new Color(0, 0, 0, 0.4f));
+        c.FillCircle(new Vector2(48, 70), 8, Color.Hex("#6a3c06"));
+        c.FillRect(new RectF(45, 72, 6, 18), Color.Hex("#6a3c06"));
+        return new Sprite(c.ToTexture("menu-lock"), 100f, name: "menu-lock");
+    }
+}
