@@ -29,6 +29,7 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
     public Text? worldName;
 
     private Canvas? _canvas;
+    private bool _launching;
 
     protected override void Awake()
     {
@@ -70,6 +71,8 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
     /// <summary>Pre-loads the selected world's race with the switch held back; only the first pick after a launch loads.</summary>
     public void LoadASync()
     {
+        // A launch already on its way is not replaced by a held pre-load.
+        if (_launching) return;
         justLoadedGame = false;
         int w = Saved.SelectedLevel.Get();
         if (w != AsyncTheme || AsyncTheme == -1)
@@ -101,6 +104,7 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
     /// <summary>Reveals the pre-loaded race: called when a race is launched from the garage or the upgrade shop.</summary>
     public void Load()
     {
+        _launching = true;
         Show(true);
         justLoadedGame = false;
         if (AsyncTheme == Saved.SelectedLevel.Get() && asyncWait is { IsDone: false } op)
@@ -199,5 +203,6 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
         if (loading is not null) { loading.Alpha = 0; loading.BlocksRaycasts = false; }
         if (_canvas is not null) _canvas.Enabled = false;
         justLoadedGame = true;
+        _launching = false;
     }
 }

@@ -1,0 +1,89 @@
+namespace BumpyRidgeRally.Game.Tests;
+
+public sealed class HomeScreenTests
+{
+    private static GameTestHost Menu(Action? seed = null)
+    {
+        var host = new GameTestHost(() => { }, beforeLoad: seed);
+        host.Host.DrawEnabled = false;
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.LoadFirstScene(GameScenes.MainMenu);
+        host.Step(2);
+        return host;
+    }
+
+    [Fact]
+    public void BackTwiceOnTheWorldListOpensThenClosesTheExitWindow()
+    {
+        using var host = Menu();
+        var home = CharacterSelection.instance!;
+        Assert.True(home.levelSelectionOn);
+        host.Input.Press(KeyCode.Escape);
+        host.Step();
+        host.Input.Release(KeyCode.Escape);
+        host.Step();
+        Assert.True(home.quit);
+        Assert.True(home.ExitWin!.ActiveSelf);
+        host.Input.Press(KeyCode.Escape);
+        host.Step();
+        host.Input.Release(KeyCode.Escape);
+        host.Step();
+        Assert.False(home.quit);
+        Assert.False(home.ExitWin.ActiveSelf);
+        Assert.True(home.levelSelectionOn);
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(0, "VILLAGE THEME")]
+    [InlineData(2, "JUNGLE THEME")]
+    [InlineData(3, "HILL THEME")]
+    [InlineData(4, "HILL THEME")]
+    [InlineData(9, "HILL THEME")]
+    public void TheSnapshotNamesEveryWorldFromThreeUpTheHills(int world, string name) =>
+        Assert.Equal(name, CharacterSelection.ThemeName(world));
+
+    [Fact]
+    public void TheSnapshotKeepsTheLastVehicleNameForAVehicleOutsideTheTable()
+    {
+        using var host = Menu(() => { Saved.SelectedCar.Set(4); Saved.Engine[4].Set(3); Saved.WheelID[4].Set(17); });
+        var home = CharacterSelection.instance!;
+        home.TDinfo();
+        Assert.Equal(("BRAGO CAR", 3, 17), (home.currentVehicle, home.engineID, home.wheelID));
+        home.CarSelected(7);
+        Assert.Equal("BRAGO CAR", home.currentVehicle);
+    }
+
+    [Fact]
+    public void AGiftedDriverGoesBackToTheFirstWhenTheMenuOpens()
+    {
+        using var host = Menu(() => { Saved.CharacterID.Set(2); Saved.Character[2].Set(Saved.Owned); });
+        Assert.Equal(0, Saved.CharacterID.Get());
+        Assert.Equal(0, Saved.Character[2].Get());
+    }
+
+    [Theory]
+    // Ties go to the higher index.
+    [InlineData(new[] { 5f, 2f, 2f, 9f }, 2)]
+    [InlineData(new[] { 0f, 3f }, 0)]
+    [InlineData(new[] { 4f }, 0)]
+    public void TheListSnapsToTheNearestButton(float[] distance, int nearest) => Assert.Equal(nearest, ScrollRectSnap.Nearest(distance));
+
+    [Theory]
+    // Exactly the price buys the world and leaves nothing; one short changes nothing.
+    [InlineData(4000, true, 0)]
+    [InlineData(3999, false, 3999)]
+    public void BuyingAWorldTakesItsPriceOrNothing(int balance, bool bought, int left)
+    {
+        using var host = Menu();
+        Saved.Coins.Set(balance);
+        var shop = RCGShop.instance!;
+        shop.BuyItem(0);
+        Assert.Equal(left, Saved.Coins.Get());
+        Assert.Equal(bought ? 1 : 0, Saved.WorldShop[0].Get());
+        Assert.Equal(bought ? 1 : 0, Saved.WorldUnlock[0].Get());
+        Assert.Equal(bought ? 4000 : 0, Saved.TotalSamosaSpent.Get());
+        Assert.Equal(bought ? 1 : 0, Saved.SelectedLevel.Get());
+        Assert.Equal(bought ? "TOWN THEME" : "False", Saved.ThemeUnlocked.Get());
+    }
+}

@@ -1,0 +1,108 @@
+using BumpyRidgeRally.Testing;
+
+namespace BumpyRidgeRally.Game.Tests;
+
+public sealed class SceneFlowTests
+{
+    /// <summary>The game from its first scene, with every scene registered and the loaded scenes noted in order.</summary>
+    private static (HeadlessTestHost Host, List<string> Loaded) StartGame(Action? seed = null)
+    {
+        var loaded = new List<string>();
+        // The game's own build list, so the splash is at position 0 and the menu at 1.
+        var host = new HeadlessTestHost();
+        host.Host.DrawEnabled = false;
+        host.Enter();
+        GameScenes.Register(host.Host.Scenes);
+        seed?.Invoke();
+        host.Host.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        host.Host.LoadFirstScene(GameScenes.FirstScene);
+        return (host, loaded);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/>, letting a background preparation finish on its worker.</summary>
+    private static void RunUntil(HeadlessTestHost host, Func<bool> done, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            SpinWait.SpinUntil(() => !host.Host.Scenes.Preparing, 60_000);
+            host.Step();
+        }
+        Assert.True(done(), "the flow did not get there");
+    }
+
+    [Fact]
+    public void ANewPlayerPassesTheSplashAndTheMenuPreloadsTheVillageOnceThenTheLaunchRevealsIt()
+    {
+        var (host, loaded) = StartGame();
+        using var _ = host;
+        RunUntil(host, () => SceneManager.GetActiveScene().Name == GameScenes.MainMenu);
+        host.Step(2);
+        var screen = Persistent.instance!;
+        // No record in the Town, the Jungle or the Hills: the selected world is pre-loaded at once.
+        Assert.Equal(0, screen.AsyncTheme);
+        Assert.Equal(1, screen.asyncWait1);
+        var pending = screen.asyncWait;
+        Assert.NotNull(pending);
+        CharacterSelection.instance!.LoadThemeAsync();
+        screen.LoadASync();
+        Assert.Same(pending, screen.asyncWait);
+        host.Step(30);
+        Assert.Equal(GameScenes.MainMenu, SceneManager.GetActiveScene().Name);
+
+        MainMenuScene.StartSelectedRace();
+        Assert.False(screen.justLoadedGame);
+        RunUntil(host, () => screen.justLoadedGame);
+        Assert.Equal(["Splash", "MainMenu", "Level0"], loaded);
+        Assert.Equal(-1, screen.AsyncTheme);
+        Assert.Equal(0, screen.asyncWait1);
+        Assert.Equal(0f, screen.loading!.Alpha);
+    }
+
+    [Fact]
+    public void PickingTwoWorldsBeforeALaunchLoadsTheFirstPickedThenHandsOverToTheLast()
+    {
+        var (host, loaded) = StartGame(() => Saved.ThemeBestScore[1].Set(800));
+        using var _ = host;
+        RunUntil(host, () => SceneManager.GetActiveScene().Name == GameScenes.MainMenu);
+        var screen = Persistent.instance!;
+        // A returning player: nothing pre-loaded until a world is picked.
+        Assert.Equal(-1, screen.AsyncTheme);
+        Saved.SelectedLevel.Set(2);
+        screen.LoadASync();
+        Saved.SelectedLevel.Set(3);
+        screen.LoadASync();
+        Assert.Equal(3, screen.AsyncTheme);
+        // Both picks are noted, but only the first one's race is loading.
+        Assert.Equal((1, 1), (screen.asyncWait3, screen.asyncWait4));
+        Assert.Equal("Level2", screen.asyncWait!.SceneName);
+
+        screen.Load();
+        RunUntil(host, () => loaded.Contains("Level3") && screen.justLoadedGame, 1200);
+        Assert.Equal(["Splash", "MainMenu", "Level2", "Level3"], loaded);
+        Assert.Equal(3, Saved.SelectedLevel.Get());
+        // The flags were reset by the launch: the next pick may pre-load again.
+        Saved.SelectedLevel.Set(1);
+        screen.LoadASync();
+        Assert.NotNull(screen.asyncWait);
+        Assert.Equal(1, screen.asyncWait2);
+    }
+
+    [Fact]
+    public void ThePauseMenuStaysShutUntilTheLoadingScreenHasGone()
+    {
+        var (host, _) = StartGame();
+        using var h = host;
+        RunUntil(host, () => SceneManager.GetActiveScene().Name == GameScenes.MainMenu);
+        // Launched before the home screen has even started: its pre-load must not hold the launch back.
+        MainMenuScene.StartSelectedRace();
+        RunUntil(host, () => SceneManager.GetActiveScene().Name == "Level0");
+        var pause = GameObject.FindWithTag("UIcanvas")!.GetComponentInChildren<Pause>(includeInactive: true)!;
+        // The race's first frame: the screen is still up, so the pause menu does not open.
+        Assert.False(Persistent.instance!.justLoadedGame);
+        pause.Pausing();
+        Assert.Equal(1f, Time.timeScale);
+        RunUntil(host, () => Persistent.instance!.justLoadedGame);
+        pause.Pausing();
+        Assert.Equal(0f, Time.timeScale);
+    }
+}
