@@ -34,7 +34,8 @@ public static class MenuArt
         c.FillCircle(new Vector2(CardWidth * 0.78f, CardHeight * 0.26f), 26, Color.White.WithAlpha(0.7f));
         FillHills(c, rng, CardHeight * 0.55f, 40 * look.Rough + 14, Color.Hex(look.Far), 5);
         FillHills(c, rng, CardHeight * 0.72f, 30 * look.Rough + 10, Color.Hex(look.Near), 4);
-        FillHills(c, rng, CardHeight * 0.9f, 8, Color.Hex(look.Edge), 3);
+        // The ground's edge is a rounded band, so the card keeps its round corners.
+        c.FillRoundedRect(new RectF(0, CardHeight - 52, CardWidth, 52), 26, Color.Hex(look.Edge));
         c.Restore();
         // A frame so the card reads as one piece on any background.
         c.StrokeRoundedRect(WidgetArt.Inset(r, 3, 3, 3, 3), 24, 6, Color.White.WithAlpha(0.9f));
@@ -43,7 +44,8 @@ public static class MenuArt
 
     private static void FillHills(PaintCanvas c, Random rng, float baseY, float height, Color color, int bumps)
     {
-        var path = new VectorPath().MoveTo(0, CardHeight);
+        const float bottom = CardHeight - 40;
+        var path = new VectorPath().MoveTo(0, bottom);
         float step = CardWidth / (float)bumps;
         float y = baseY - (float)rng.NextDouble() * height;
         path.LineTo(0, y);
@@ -53,7 +55,7 @@ public static class MenuArt
             path.CubicTo(new Vector2(i * step + step * 0.4f, y - height * 0.3f), new Vector2(nx - step * 0.4f, ny - height * 0.3f), new Vector2(nx, ny));
             y = ny;
         }
-        path.LineTo(CardWidth, CardHeight).Close();
+        path.LineTo(CardWidth, bottom).Close();
         c.Fill(path, color);
     }
 

@@ -27,20 +27,21 @@ public static class LoadingScreen
         var shade = bg.AddComponent<Image>();
         shade.Color = Color.Hex("#17365c");
         shade.RaycastTarget = true;
-        var band = SceneKit.Picture("Band", t, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(2400, 420), null, Color.Hex("#1f4a7a"));
-        SceneKit.Picture("Samosa", t, new Vector2(0.5f, 0.5f), new Vector2(-430, 120), new Vector2(120, 120), HudArt.Samosa);
-        var title = SceneKit.Label("Title", t, new Vector2(0.5f, 0.5f), new Vector2(40, 120), new Vector2(900, 150), "LOADING", 110, color: Color.Hex("#ffd45c"));
+        SceneKit.Picture("Band", t, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(2400, 460), null, Color.Hex("#1f4a7a"));
+        var card = SceneKit.Picture("Postcard", t, new Vector2(0.5f, 0.5f), new Vector2(-480, 20), new Vector2(MenuArt.CardWidth, MenuArt.CardHeight), MenuArt.Postcard(0));
+        var title = SceneKit.Label("Title", t, new Vector2(0.5f, 0.5f), new Vector2(260, 120), new Vector2(900, 150), "LOADING", 110, color: Color.Hex("#ffd45c"));
         title.Outline = Color.Hex("#5a2a00");
         title.OutlineWidth = 5;
         title.Shadow = null;
-        var world = SceneKit.Label("World", t, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1200, 80), "", 56);
-        var bar = SceneKit.ProgressBar("Progress", t, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(900, 46), Color.Hex("#8fe04a"));
-        var tip = SceneKit.Label("Tip", t, new Vector2(0.5f, 0.5f), new Vector2(0, -180), new Vector2(1500, 60),
+        var world = SceneKit.Label("World", t, new Vector2(0.5f, 0.5f), new Vector2(260, 20), new Vector2(900, 80), "", 60);
+        var bar = SceneKit.ProgressBar("Progress", t, new Vector2(0.5f, 0.5f), new Vector2(260, -80), new Vector2(760, 46), Color.Hex("#8fe04a"));
+        var tip = SceneKit.Label("Tip", t, new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(1600, 60),
             Tips[Random.Shared.Next(Tips.Length)], 38, bold: false, color: Color.Hex("#d6e6ff"));
         tip.Shadow = null;
         var screen = go.AddComponent<Persistent>();
         screen.progress = bar;
         screen.worldName = world;
+        screen.postcard = card;
         go.AddComponent<LoadingTips>().tip = tip;
         go.GetComponent<Canvas>()!.Enabled = false;
         return screen;

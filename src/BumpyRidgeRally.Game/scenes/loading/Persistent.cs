@@ -27,6 +27,8 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
     public int AsyncTheme = -1;
     /// <summary>The caption under the bar: the world being loaded.</summary>
     public Text? worldName;
+    /// <summary>The picture of the world being loaded.</summary>
+    public Image? postcard;
 
     private Canvas? _canvas;
     private bool _launching;
@@ -153,8 +155,10 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
             loading.BlocksRaycasts = on;
         }
         if (_canvas is not null) _canvas.Enabled = on || (loading?.Alpha ?? 0) > 0;
-        if (on && worldName is not null)
-            worldName.SetText(WorldCatalog.Find(Saved.SelectedLevel.Get())?.Name.ToUpperInvariant() ?? "");
+        if (!on) return;
+        var world = WorldCatalog.Find(Saved.SelectedLevel.Get());
+        worldName?.SetText(world?.Name.ToUpperInvariant() ?? "");
+        if (postcard is not null && world is not null) postcard.Sprite = MenuArt.Postcard(world.Index);
     }
 
     private IEnumerator FollowPending(AsyncOperation op)
@@ -200,6 +204,11 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
     private IEnumerator Hide()
     {
         yield return null;
+        // The race shows once its camera has found the vehicle it follows (the start line places the vehicle
+        // over its first frames); a scene without such a camera shows at once.
+        float until = Time.unscaledTime + 1.5f;
+        while (Time.unscaledTime < until && GameObject.FindWithTag("MainCamera")?.GetComponent<SmoothFollow2D>() is { target: null })
+            yield return null;
         if (loading is not null) { loading.Alpha = 0; loading.BlocksRaycasts = false; }
         if (_canvas is not null) _canvas.Enabled = false;
         justLoadedGame = true;
