@@ -105,4 +105,27 @@ public sealed class SceneFlowTests
         pause.Pausing();
         Assert.Equal(0f, Time.timeScale);
     }
+
+    [Fact]
+    public void AfterAFinishTheNextWorldLoadsBehindTheScreenAndHomeOpensOnIt()
+    {
+        var (host, loaded) = StartGame();
+        using var h = host;
+        RunUntil(host, () => SceneManager.GetActiveScene().Name == GameScenes.MainMenu);
+        host.Step(2);
+        MainMenuScene.StartSelectedRace();
+        RunUntil(host, () => Persistent.instance!.justLoadedGame);
+        // The finish selects the next world; NEXT WORLD covers the screen and loads it.
+        Saved.SelectedLevel.Set(1);
+        RaceFlow.NextWorld(GameManager.instance!);
+        Assert.Equal(1f, Persistent.instance!.loading!.Alpha);
+        RunUntil(host, () => SceneManager.GetActiveScene().Name == "Level1" && Persistent.instance!.justLoadedGame, 1200);
+        RaceFlow.Home(GameManager.instance!);
+        RunUntil(host, () => SceneManager.GetActiveScene().Name == GameScenes.MainMenu);
+        host.Step(60);
+        Assert.Equal(["Splash", "MainMenu", "Level0", "Level1", "MainMenu"], loaded);
+        // The world list opens on the Town, so PLAY races it.
+        var snap = GameObject.FindObjectOfType<ScrollRectSnap>()!;
+        Assert.Equal(1, snap.minButtonNum);
+    }
 }
