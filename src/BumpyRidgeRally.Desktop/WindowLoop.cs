@@ -42,8 +42,20 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
                 _firstFrameLogged = true;
                 if (host.Runtime.Application.DeveloperMode) Log.Info($"first frame {Environment.TickCount64 - Program.StartTicks} ms after start");
             }
+            if (host.Runtime.Application.DeveloperMode) NoteLongFrame(dt);
             if (closing) host.Quit();
         }
+    }
+
+    private string _scene = "";
+    private double _sceneSince;
+
+    /// <summary>Developer mode: every frame over 50 ms is logged with the scene and how long it has been up.</summary>
+    private void NoteLongFrame(float dt)
+    {
+        string scene = host.Scenes.ActiveScene.Name;
+        if (scene != _scene) { _scene = scene; _sceneSince = window.Now; }
+        if (dt > 0.05f) Log.Info($"long frame {dt * 1000:F0} ms in '{scene}', {window.Now - _sceneSince:F2} s after it opened");
     }
 
     private void ApplyFrameSettings()
