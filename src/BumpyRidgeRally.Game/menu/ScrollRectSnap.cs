@@ -32,7 +32,7 @@ public sealed class ScrollRectSnap : Component, IDragHandler
         if (!dragging && UiNavigation.FocusRingVisible && UiNavigation.Focused is Button f)
         {
             int i = Array.IndexOf(bttn, f);
-            if (i >= 0) { CentreOn(i); return; }
+            if (i >= 0) { minButtonNum = i; CentreOn(i); return; }
         }
         // Distances in the list's own units: the centre marker sits still while the content moves under it.
         float cx = center.AnchoredPosition.X - panel.AnchoredPosition.X;

@@ -14,12 +14,12 @@ public static class WorldListPanel
     {
         var root = SceneKit.Ui("WorldList", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         root.GetComponent<RectTransform>()!.Stretch();
-        var heading = SceneKit.Label("Heading", root.Transform, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1200, 110), "CHOOSE A WORLD", 84,
+        var heading = SceneKit.Label("Heading", root.Transform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1200, 110), "CHOOSE A WORLD", 80,
             color: Color.Hex("#ffd45c"));
         heading.Outline = Color.Hex("#5a2a00");
         heading.OutlineWidth = 5;
         heading.Shadow = null;
-        var view = SceneKit.Ui("View", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1920, 700));
+        var view = SceneKit.Ui("View", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1920, 700));
         var center = SceneKit.Ui("Center", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         var content = SceneKit.Ui("Content", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
         var shop = root.AddComponent<RCGShop>();
@@ -91,6 +91,8 @@ public static class WorldListPanel
         var play = SceneKit.TextButton("Play", root.Transform, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(500, 130), UiArt.ButtonGreen, "PLAY", 72,
             () => buttons[Math.Clamp(snap.minButtonNum, 0, buttons.Count - 1)].Click());
         play.Navigable = false;
+        var caption = play.GetComponentInChildren<Text>()!;
+        play.GameObject.AddComponent<PlayCaption>().Set(snap, caption, w => w == 0 || (w <= items.Count ? items[w - 1].lockState > 0 : SN_Persistent.IsWinter && WorldCatalog.Find(w)!.HasGround));
         var panel = root.AddComponent<UiPanel>();
         int selected = Math.Clamp(Saved.SelectedLevel.Get(), 0, buttons.Count - 1);
         panel.DefaultSelection = buttons[selected];
@@ -128,5 +130,23 @@ public static class WorldListPanel
         priceText = SceneKit.Label("Price", tag.Transform, new Vector2(0.5f, 0.5f), new Vector2(30, 4), new Vector2(230, 70), "0", 46);
         priceTag = tag.GameObject;
         return button;
+    }
+
+    /// <summary>PLAY says BUY while the world in the middle of the row is still for sale.</summary>
+    private sealed class PlayCaption : Component
+    {
+        private ScrollRectSnap? _snap;
+        private Text? _caption;
+        private Func<int, bool>? _open;
+
+        public void Set(ScrollRectSnap snap, Text caption, Func<int, bool> open) => (_snap, _caption, _open) = (snap, caption, open);
+
+        protected override void Update()
+        {
+            if (_snap is null || _caption is null || _open is null) return;
+            int w = _snap.minButtonNum;
+            string want = _open(w) || w > Saved.ShopItems ? "PLAY" : "BUY";
+            if (_caption.Value != want) _caption.SetText(want);
+        }
     }
 }

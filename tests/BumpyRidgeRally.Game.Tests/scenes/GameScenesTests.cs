@@ -20,4 +20,14 @@ public sealed class GameScenesTests
         GameScenes.Register(host.Host.Scenes);
         Assert.True(host.Host.Scenes.IndexOf(scene) >= 0);
     }
+
+    [Fact]
+    public void TheGameStartsOnTheSplashWithTheMenuNextInTheBuildList()
+    {
+        using var host = new BumpyRidgeRally.Testing.HeadlessTestHost();
+        host.Enter();
+        GameScenes.Register(host.Scenes);
+        Assert.Equal((GameScenes.Splash, GameScenes.MainMenu), (host.Scenes.NameOf(0), host.Scenes.NameOf(LevelAutoload.MenuPosition)));
+        Assert.Equal(GameScenes.Splash, GameScenes.FirstScene);
+    }
 }
