@@ -37,7 +37,13 @@ public static class MainMenuScene
         var panel = panelObj.AddComponent<UiPanel>();
         var play = SceneKit.TextButton("Play", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 150), UiArt.ButtonGreen, "PLAY", 76,
             MenuStartRace.Go);
-        SceneKit.TextButton("Quit", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(360, 100), UiArt.ButtonRed, "QUIT", 48,
+        // Until the home screen lands: a way into the driver panel (back, Escape or RACE leave it).
+        var drivers = CharacterPanel.Build(t);
+        drivers.onVehicles = () => drivers.Come(false);
+        drivers.onStart = MenuStartRace.Go;
+        SceneKit.TextButton("Drivers", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(-190, -105), new Vector2(360, 100), UiArt.ButtonBlue, "DRIVERS", 48,
+            () => drivers.Come(true));
+        SceneKit.TextButton("Quit", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(190, -105), new Vector2(360, 100), UiArt.ButtonRed, "QUIT", 48,
             Application.Quit);
         panel.DefaultSelection = play;
         UiNavigation.Focus(play, showRing: false);
@@ -57,8 +63,8 @@ public sealed class MenuStartRace : Component, IPointerHandler
 {
     protected override void Update()
     {
-        // The keyboard focus handles Enter on the buttons; Escape leaves the game from the menu.
-        if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+        // The keyboard focus handles Enter on the buttons; Escape closes an open panel, else leaves the game.
+        if (Input.GetKeyDown(KeyCode.Escape) && !UiNavigation.Cancel()) Application.Quit();
     }
 
     public void OnPointerDown() { }
