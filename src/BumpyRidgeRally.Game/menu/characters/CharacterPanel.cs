@@ -61,12 +61,30 @@ public static class CharacterPanel
         nav.DefaultSelection = cs.nextButton;
         nav.Cancel = () => cs.onVehicles?.Invoke();
         root.SetActive(false);
+        // The drivers' fine paint and talk lines are made on a worker meanwhile, so no browse stalls a frame.
+        _ = Task.Run(Prewarm);
         return cs;
+    }
+
+    /// <summary>Paints every driver's race and large parts and faces and makes their voices. Safe from any thread.</summary>
+    public static void Prewarm()
+    {
+        string[] parts = ["hip", "head", "shoulder", "elbow", "wrist", "thigh", "knee", "foot"];
+        for (int d = 0; d < Drivers.Count; d++)
+        {
+            // The race figure the large one is read from, then the large paint.
+            Drivers.Prewarm(d);
+            foreach (var p in parts) _ = DriverArt.PortraitPart(p, d);
+            foreach (var e in Enum.GetValues<Expression>()) _ = DriverArt.PortraitFace(d, e);
+            _ = CharacterSelect.TalkLine(d);
+        }
     }
 
     private static void Title(Transform t)
     {
-        var title = SceneKit.Label("Title", t, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(1400, 120), "CHOOSE YOUR DRIVER", 86, color: Color.Hex("#ffd45c"));
+        // Over the stage, clear of the balance in the corner.
+        var title = SceneKit.Label("Title", t, new Vector2(0.38f, 1), new Vector2(0, -30), new Vector2(1000, 120), "CHOOSE YOUR DRIVER", 84, color: Color.Hex("#ffd45c"));
+        title.Rect.Pivot = new Vector2(0.5f, 1);
         title.Outline = Color.Hex("#5a2a00");
         title.OutlineWidth = 5;
         title.Shadow = null;
