@@ -15,7 +15,7 @@ public static class CharacterArt
     public static Sprite Badge => SpriteCache.Get("menu/characters/badge", static () => PaintBadge());
     /// <summary>A white rounded square; tinted, it is a swatch's shirt or trousers chip.</summary>
     public static Sprite Chip => SpriteCache.Get("menu/characters/chip", static () => PaintChip());
-    /// <summary>The bright ring round the chosen outfit.</summary>
+    /// <summary>The ring round the outfit the driver wears.</summary>
     public static Sprite Ring => SpriteCache.Get("menu/characters/ring", static () => PaintRing());
     /// <summary>A pool of light the driver stands in.</summary>
     public static Sprite Spotlight => SpriteCache.Get("menu/characters/spot", static () => PaintSpotlight());
@@ -72,7 +72,8 @@ public static class CharacterArt
     {
         const int s = 128;
         var c = new PaintCanvas(s, s);
-        c.StrokeRoundedRect(new RectF(8, 8, s - 16, s - 16), 30, 9, Color.Hex("#ffd23a"));
+        // Green, so it never reads as the keyboard's yellow focus ring.
+        c.StrokeRoundedRect(new RectF(8, 8, s - 16, s - 16), 30, 9, Color.Hex("#6fe03a"));
         c.StrokeRoundedRect(new RectF(3, 3, s - 6, s - 6), 34, 2.5f, Ink.WithAlpha(0.6f));
         return WidgetArt.Sliced(c, "menu-ring", 44, 44, 44, 44);
     }

@@ -82,8 +82,7 @@ public static class CharacterPanel
 
     private static void Title(Transform t)
     {
-        // Over the stage, clear of the balance in the corner.
-        var title = SceneKit.Label("Title", t, new Vector2(0.38f, 1), new Vector2(0, -30), new Vector2(1000, 120), "CHOOSE YOUR DRIVER", 84, color: Color.Hex("#ffd45c"));
+        var title = SceneKit.Label("Title", t, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(840, 120), "CHOOSE YOUR DRIVER", 74, color: Color.Hex("#ffd45c"));
         title.Rect.Pivot = new Vector2(0.5f, 1);
         title.Outline = Color.Hex("#5a2a00");
         title.OutlineWidth = 5;
@@ -92,8 +91,9 @@ public static class CharacterPanel
 
     private static void Balance(Transform t, CharacterSelect cs)
     {
-        var chip = SceneKit.Picture("Balance", t, new Vector2(1, 1), new Vector2(-32, -32), new Vector2(380, 100), HudArt.Panel);
-        chip.Rect.Pivot = new Vector2(1, 1);
+        // Where the menu keeps its balance, so the number never moves as panels change.
+        var chip = SceneKit.Picture("Balance", t, new Vector2(0, 1), new Vector2(24, -24), new Vector2(380, 100), HudArt.Panel);
+        chip.Rect.Pivot = new Vector2(0, 1);
         SceneKit.Picture("Samosa", chip.Transform, new Vector2(0, 0.5f), new Vector2(16, 4), new Vector2(84, 84), HudArt.Samosa).Rect.Pivot = new Vector2(0, 0.5f);
         var coins = SceneKit.Label("CoinsTXT", chip.Transform, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(250, 80), "0", 60, TextAnchor.MiddleLeft);
         coins.Rect.Pivot = new Vector2(0, 0.5f);
@@ -102,6 +102,10 @@ public static class CharacterPanel
 
     private static void Stage(Transform t, CharacterSelect cs, int n)
     {
+        // The dark card is see-through; a second one under it keeps the menu behind from showing.
+        var back = SceneKit.Picture("StageBack", t, new Vector2(0.38f, 0.5f), new Vector2(0, 25), new Vector2(900, 700), UiArt.PanelDark);
+        back.Type = ImageType.Sliced;
+        back.Rect.Pivot = new Vector2(0.5f, 0.5f);
         var card = SceneKit.Picture("Stage", t, new Vector2(0.38f, 0.5f), new Vector2(0, 25), new Vector2(900, 700), UiArt.PanelDark);
         card.Type = ImageType.Sliced;
         card.Rect.Pivot = new Vector2(0.5f, 0.5f);

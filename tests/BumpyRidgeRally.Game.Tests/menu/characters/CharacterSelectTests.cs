@@ -328,6 +328,12 @@ public sealed class CharacterSelectTests
         Assert.Same(cs.prevButton, UiNavigation.Focused);
         Tap(KeyCode.Return);
         Assert.Equal(0, cs.id);
+        // A pad's right shoulder browses from wherever the focus is.
+        h.Input.State.PadButtons[(int)PadButton.RightShoulder] = true;
+        h.Step();
+        h.Input.State.PadButtons[(int)PadButton.RightShoulder] = false;
+        h.Step();
+        Assert.Equal(1, cs.id);
         Assert.True(UiNavigation.Cancel());
         Assert.Equal(1, back);
     }
