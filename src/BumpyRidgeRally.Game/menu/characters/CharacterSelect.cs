@@ -84,12 +84,13 @@ public sealed partial class CharacterSelect : Component
         instance = this;
         Saved.CharacterMat.Set(1);
         RefreshBalance();
-        // 2. A stored driver the panel does not know is shown as Lumo (and nothing is written for it).
+        // 2. A stored driver the panel does not know falls back to Lumo, written back so the race seats him too.
         id = Saved.CharacterID.Get();
         if ((uint)id >= (uint)Count)
         {
-            Log.Warn($"driver {id} unknown; the panel shows driver 0");
+            Log.Warn($"driver {id} unknown; choosing driver 0");
             id = 0;
+            Saved.CharacterID.Set(0);
         }
         if (id == 0) Saved.Character[0].Set(Saved.Owned);
         // 3. and 4.: the carousel and the owned or locked state of the stored driver, without moving or talking.
@@ -159,7 +160,8 @@ public sealed partial class CharacterSelect : Component
     {
         SetBadges(lockedLook: false);
         Show(priceIcon, false);
-        Show(adButton, false);
+        // Opening the panel leaves the advert button as it is.
+        if (choose) Show(adButton, false);
         SetUsable(true);
         CharacterUpgradeLoad();
         if (choose) Saved.CharacterID.Set(id);

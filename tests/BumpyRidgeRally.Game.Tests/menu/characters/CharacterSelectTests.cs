@@ -133,6 +133,34 @@ public sealed class CharacterSelectTests
     }
 
     [Fact]
+    public void ANegativePriceInTheSceneDataNeverPaysThePlayer()
+    {
+        using var h = Panel(() => Saved.Coins.Set(100));
+        var cs = Open(h);
+        cs.itemsPrice[1] = -500;
+        cs.NextCharacter();
+        cs.Buy();
+        Assert.True(cs.Owned(1));
+        Assert.Equal(100, Saved.Coins.Get());
+        Assert.Equal(0, Saved.TotalSamosaSpent.Get());
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void AStoredDriverThePanelDoesNotKnowFallsBackToLumo(int stored)
+    {
+        using var h = Panel(() => Saved.CharacterID.Set(stored));
+        var cs = Open(h);
+        Assert.Equal(0, cs.id);
+        Assert.Equal("LUMO", cs.CharacterName!.Value);
+        Assert.Equal(0, Saved.CharacterID.Get());
+        Assert.Equal(Saved.Owned, Saved.Character[0].Get());
+        Assert.Contains(h.Lines, l => l.Level == Log.Level.Warning && l.Message.Contains("unknown", StringComparison.Ordinal));
+        Assert.DoesNotContain(h.Lines, l => l.Level == Log.Level.Error);
+    }
+
+    [Fact]
     public void APurchaseIsOnDiskBeforeTheFrameEnds()
     {
         using var h = Panel(() => Saved.Coins.Set(5000), onDisk: true);
