@@ -17,10 +17,16 @@ public sealed partial class CharacterSelect
         if (come)
         {
             if (!GameObject.ActiveSelf) GameObject.SetActive(true);
-            RefreshBalance();
             CurrentCharacterGRPSet();
         }
         GetComponent<Animator>()?.SetBool("COME", come);
+    }
+
+    /// <summary>Switched on by whoever shows it, the panel slides in; the balance may have changed meanwhile.</summary>
+    protected override void OnEnable()
+    {
+        RefreshBalance();
+        GetComponent<Animator>()?.SetBool("COME", true);
     }
 
     /// <summary>True while the panel is switched on and sliding in or shown.</summary>

@@ -380,6 +380,22 @@ public sealed class CharacterSelectTests
     }
 
     [Fact]
+    public void SwitchingThePanelOnSlidesItInWithTheBalanceOfNow()
+    {
+        using var h = Panel();
+        var cs = Open(h);
+        cs.Come(false);
+        h.RunSeconds(CharacterPanel.SlideSeconds + 0.1f);
+        Assert.False(cs.GameObject.ActiveSelf);
+        Saved.Coins.Set(4321);
+        cs.GameObject.SetActive(true);
+        h.RunSeconds(CharacterPanel.SlideSeconds + 0.1f);
+        Assert.True(cs.Shown);
+        Assert.Equal(1f, cs.GetComponent<Animator>()!.GetMotionValue("COME"));
+        Assert.Equal("4321", cs.coinsTXT!.Value);
+    }
+
+    [Fact]
     public void TheGiftButtonFollowsTheVideoSeam()
     {
         using var h = Panel();
