@@ -1,6 +1,6 @@
 namespace BumpyRidgeRally.Game.Menu.Characters;
 
-// The panel's own widgets beyond the text's fields: arrows, buy button, previews, swatches; showing and hiding.
+// The panel's own widgets beside the shared fields: arrows, buy button, previews, swatches; showing and hiding.
 public sealed partial class CharacterSelect
 {
     public Button? prevButton, nextButton, buyButton;

@@ -80,11 +80,10 @@ public sealed partial class CharacterSelect : Component
 
     protected override void Start()
     {
-        // 1.
         instance = this;
         Saved.CharacterMat.Set(1);
         RefreshBalance();
-        // 2. A stored driver the panel does not know falls back to Lumo, written back so the race seats him too.
+        // A stored driver the panel does not know falls back to Lumo, written back so the race seats him too.
         id = Saved.CharacterID.Get();
         if ((uint)id >= (uint)Count)
         {
@@ -93,7 +92,7 @@ public sealed partial class CharacterSelect : Component
             Saved.CharacterID.Set(0);
         }
         if (id == 0) Saved.Character[0].Set(Saved.Owned);
-        // 3. and 4.: the carousel and the owned or locked state of the stored driver, without moving or talking.
+        // The carousel and the owned or locked state of the stored driver, without moving or talking.
         Neighbours();
         if (Owned(id)) ShowOwned(talk: false, choose: false);
         else
@@ -128,21 +127,17 @@ public sealed partial class CharacterSelect : Component
 
     private void Browse(int step)
     {
-        // 1.
         StopExpression();
-        // 2.
+        // The row has ends; pressing on at one redoes the shown driver.
         if (step > 0 ? id < Count - 1 : id > 0)
         {
             id += step;
             Play(okClip);
             currentAnimator?.SetTrigger(step > 0 ? "Next" : "Prev");
         }
-        // 3.
         Neighbours();
-        // 4. and 5.
         if (Owned(id)) ShowOwned(talk: true, choose: true);
         else ShowLocked();
-        // 6.
         CurrentCharacterGRPSet();
         RefreshPrice();
     }
