@@ -1,0 +1,26 @@
+namespace BumpyRidgeRally.Game.Menu.Characters;
+
+/// <summary>
+/// Whether a rewarded video could be shown now. The desktop game has no adverts, so it answers false until
+/// an advert layer sets <see cref="Check"/>; the driver panel's gift button follows it.
+/// </summary>
+public sealed class RewardedVideo
+{
+    public Func<bool> Check { get; set; } = static () => false;
+
+    /// <summary>This host's seam.</summary>
+    public static RewardedVideo Current => Runtime.Current.Instances.GetOrAdd<RewardedVideo>();
+
+    public static bool Available
+    {
+        get
+        {
+            try { return Current.Check(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, "rewarded video check");
+                return false;
+            }
+        }
+    }
+}
