@@ -41,11 +41,14 @@ public static class MainMenuScene
             Application.Quit);
         panel.DefaultSelection = play;
         UiNavigation.Focus(play, showRing: false);
+        var settings = SettingsPanel.Build(t, () => UiNavigation.Focus(play, showRing: UiNavigation.FocusRingVisible));
+        SceneKit.TextButton("SettingsButton", t, new Vector2(1, 1), new Vector2(-190, -74), new Vector2(320, 100), UiArt.ButtonBlue, "SETTINGS", 44, settings.Open);
 
         var tools = new GameObject("MenuTools");
         var mt = tools.AddComponent<MenuTools>();
         mt.startScore = StartScore;
         mt.CoinsTXT = coins;
+        mt.manuMusic = MusicTemplates.MenuMusic;
         new GameObject("Keys").AddComponent<MenuStartRace>();
         new GameObject("HomeScreen") { Tag = "GameUIController" }.AddComponent<CharacterSelection>();
         if (Persistent.instance == null) SceneKit.Canvas("LoadingCanvas", "LoadingCanvas", 100).AddComponent<Persistent>();
@@ -58,7 +61,7 @@ public sealed class MenuStartRace : Component, IPointerHandler
     protected override void Update()
     {
         // The keyboard focus handles Enter on the buttons; Escape leaves the game from the menu.
-        if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+        if (Input.GetKeyDown(KeyCode.Escape) && !SettingsPanel.TookBack()) Application.Quit();
     }
 
     public void OnPointerDown() { }
