@@ -41,8 +41,8 @@ public static class MainMenuScene
             Application.Quit);
         panel.DefaultSelection = play;
         UiNavigation.Focus(play, showRing: false);
-        var settings = SettingsPanel.Build(t, () => UiNavigation.Focus(play, showRing: UiNavigation.FocusRingVisible));
-        SceneKit.TextButton("SettingsButton", t, new Vector2(1, 1), new Vector2(-190, -74), new Vector2(320, 100), UiArt.ButtonBlue, "SETTINGS", 44, settings.Open);
+        SceneKit.TextButton("SettingsButton", t, new Vector2(1, 1), new Vector2(-190, -74), new Vector2(320, 100), UiArt.ButtonBlue, "SETTINGS", 44, () => SettingsPanel.OpenIn(t));
+        SettingsPanel.Build(t, () => UiNavigation.Focus(play, showRing: UiNavigation.FocusRingVisible));
 
         var tools = new GameObject("MenuTools");
         var mt = tools.AddComponent<MenuTools>();

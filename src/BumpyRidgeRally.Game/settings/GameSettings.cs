@@ -64,6 +64,9 @@ public static class GameSettings
         }
     }
 
+    /// <summary>The sound is on: "MainVol" not 0, or never stored (nothing turned it off).</summary>
+    public static bool SoundOn => !Saved.MainVol.Exists || Saved.MainVol.Get() != 0f;
+
     /// <summary>The sound toggle: "MainVol" 1 or 0 and the master volume with it (the race's toggle does this a frame later).</summary>
     public static void SetSound(bool on)
     {

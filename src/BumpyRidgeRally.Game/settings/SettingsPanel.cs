@@ -55,6 +55,15 @@ public sealed class SettingsPanel : Component
 
     public bool IsOpen => GameObject.ActiveSelf;
 
+    /// <summary>Opens the settings panel built under <paramref name="canvas"/> (the home screen's SETTINGS).</summary>
+    public static void OpenIn(Transform canvas) => canvas.Find("SettingsPanel")?.GameObject.GetComponent<SettingsPanel>()?.Open();
+
+    /// <summary>Closes it again, if open.</summary>
+    public static void CloseIn(Transform canvas)
+    {
+        if (canvas.Find("SettingsPanel")?.GameObject.GetComponent<SettingsPanel>() is { IsOpen: true } p) p.Close();
+    }
+
     public void Open()
     {
         Refresh();
@@ -110,62 +119,65 @@ public sealed class SettingsPanel : Component
 
     // ---- building ----
 
+    // Layout in the body's centre coordinates (1640 × 960): sound and screen on the left, controls on the right.
+    private const float LabelX = -780, ControlX = -270, ValueX = -20, RowTop = 212, RowStep = 80;
+    private static readonly Vector2 Mid = new(0.5f, 0.5f);
+
     private void Make(Transform body)
     {
-        var title = SceneKit.Label("Title", body, new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(1200, 110), "SETTINGS", 88, color: Color.Hex("#2f7fd6"));
+        var title = SceneKit.Label("Title", body, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(1200, 110), "SETTINGS", 88, color: Color.Hex("#2f7fd6"));
         title.Outline = Color.Hex("#0e2a52");
         title.OutlineWidth = 4;
         title.Shadow = null;
-        Heading(body, "SOUND & SCREEN", new Vector2(-400, -168));
-        Heading(body, "CONTROLS", new Vector2(400, -168));
+        Heading(body, "SOUND & SCREEN", new Vector2(-380, 290));
+        Heading(body, "CONTROLS", new Vector2(425, 290));
 
-        float y = -250;
-        const float row = 92;
-        SoundToggle = ToggleRow(body, "Sound", "SOUND", new Vector2(-760, y), on => Sound(on));
+        float y = RowTop;
+        SoundToggle = ToggleRow(body, "Sound", "SOUND", y, Sound);
         // Built on: the race's start sets it from "MainVol", which then applies (off turns the sound off).
         SoundToggle.SetIsOnWithoutNotify(true);
         _first = SoundToggle;
-        y -= row;
+        y -= RowStep;
         foreach (var (group, caption) in new[] { (AudioGroup.Music, "MUSIC"), (AudioGroup.Effects, "EFFECTS"), (AudioGroup.Engine, "ENGINE") })
         {
-            VolumeRow(body, group, caption, new Vector2(-760, y));
-            y -= row;
+            VolumeRow(body, group, caption, y);
+            y -= RowStep;
         }
-        _window = ChoiceRow(body, "Window", "WINDOW", new Vector2(-760, y), ["WINDOWED", "BORDERLESS", "FULLSCREEN"], i => GameSettings.Window = (WindowMode)i);
-        y -= row;
-        _cap = ChoiceRow(body, "FrameRate", "FRAME RATE", new Vector2(-760, y), [.. FrameCap.Choices.Select(FrameCap.Name)], i => GameSettings.Cap = FrameCap.Choices[i]);
-        y -= row;
-        _focusPause = ToggleRow(body, "FocusPause", "PAUSE IN BACKGROUND", new Vector2(-760, y), on => GameSettings.PauseOnFocusLoss = on);
+        _window = ChoiceRow(body, "Window", "WINDOW", y, ["WINDOWED", "BORDERLESS", "FULLSCREEN"], i => GameSettings.Window = (WindowMode)i);
+        y -= RowStep;
+        _cap = ChoiceRow(body, "FrameRate", "FRAME RATE", y, [.. FrameCap.Choices.Select(FrameCap.Name)], i => GameSettings.Cap = FrameCap.Choices[i]);
+        y -= RowStep;
+        _focusPause = ToggleRow(body, "FocusPause", "PAUSE WHEN AWAY", y, on => GameSettings.PauseOnFocusLoss = on);
 
         // Controls: one row per action, two keys and a pad control each.
-        float cy = -250;
-        foreach (var (caption, x) in new[] { ("KEY", 180f), ("ALT KEY", 400f), ("PAD", 620f) })
+        float[] columns = [320, 510, 700];
+        string[] heads = ["KEY", "ALT KEY", "PAD"];
+        for (int i = 0; i < 3; i++)
         {
-            var h = SceneKit.Label("Col" + caption, body, new Vector2(0.5f, 1), new Vector2(x, cy), new Vector2(210, 60), caption, 34, color: Ink);
+            var h = SceneKit.Label("Col" + heads[i], body, Mid, new Vector2(columns[i], RowTop), new Vector2(190, 60), heads[i], 32, color: Ink);
             h.Shadow = null;
         }
-        cy -= 80;
+        float cy = RowTop - 90;
         foreach (var a in InputBindings.Actions)
         {
-            var l = SceneKit.Label("Action" + a, body, new Vector2(0.5f, 1), new Vector2(40, cy), new Vector2(180, 80), InputBindings.ActionName(a), 42, TextAnchor.MiddleLeft, color: Ink);
+            var l = SceneKit.Label("Action" + a, body, Mid, new Vector2(60, cy), new Vector2(160, 80), InputBindings.ActionName(a), 40, TextAnchor.MiddleLeft, color: Ink);
             l.Rect.Pivot = new Vector2(0, 0.5f);
             l.Shadow = null;
             for (int s = 0; s < InputBindings.KeySlots; s++)
             {
                 int slot = s;
-                var b = BindButton(body, $"{a}Key{s}", new Vector2(180 + 220 * s, cy), () => BeginCapture(a, slot, pad: false), out var text);
+                var b = BindButton(body, $"{a}Key{s}", new Vector2(columns[s], cy), () => BeginCapture(a, slot, pad: false), out var text);
                 if (InputBindings.IsFixed(a, s)) b.Interactable = false;
                 _keyCaptions[(a, s)] = text;
             }
-            BindButton(body, $"{a}Pad", new Vector2(620, cy), () => BeginCapture(a, 0, pad: true), out var padText);
+            BindButton(body, $"{a}Pad", new Vector2(columns[2], cy), () => BeginCapture(a, 0, pad: true), out var padText);
             _padCaptions[a] = padText;
             cy -= 100;
         }
-        Status = SceneKit.Label("Status", body, new Vector2(0.5f, 1), new Vector2(400, cy - 10), new Vector2(700, 110),
-            "Click a key to change it.", 34, bold: false, color: Ink);
+        Status = SceneKit.Label("Status", body, Mid, new Vector2(425, -160), new Vector2(740, 110), "Click a key to change it.", 32, bold: false, color: Ink);
         Status.Wrap = true;
         Status.Shadow = null;
-        SceneKit.TextButton("ResetControls", body, new Vector2(0.5f, 1), new Vector2(400, cy - 130), new Vector2(420, 90), UiArt.ButtonOrange, "RESET CONTROLS", 38, () =>
+        SceneKit.TextButton("ResetControls", body, Mid, new Vector2(425, -268), new Vector2(420, 90), UiArt.ButtonOrange, "RESET CONTROLS", 38, () =>
         {
             InputBindings.Current.ResetDefaults();
             Refresh();
@@ -178,27 +190,27 @@ public sealed class SettingsPanel : Component
 
     private static void Heading(Transform body, string text, Vector2 at)
     {
-        var h = SceneKit.Label("Heading" + text, body, new Vector2(0.5f, 1), at, new Vector2(720, 64), text, 44, color: Color.Hex("#c46f12"));
+        var h = SceneKit.Label("Heading" + text, body, Mid, at, new Vector2(720, 64), text, 44, color: Color.Hex("#c46f12"));
         h.Outline = Color.Hex("#5a2a00");
         h.OutlineWidth = 2;
         h.Shadow = null;
     }
 
-    private static Text RowLabel(Transform body, string name, string caption, Vector2 at)
+    private static Text RowLabel(Transform body, string name, string caption, float y)
     {
-        var l = SceneKit.Label(name + "Label", body, new Vector2(0.5f, 1), at, new Vector2(360, 80), caption, 38, TextAnchor.MiddleLeft, color: Ink);
+        var l = SceneKit.Label(name + "Label", body, Mid, new Vector2(LabelX, y), new Vector2(300, 80), caption, 34, TextAnchor.MiddleLeft, color: Ink);
         l.Rect.Pivot = new Vector2(0, 0.5f);
         l.Shadow = null;
         return l;
     }
 
-    private Toggle ToggleRow(Transform body, string name, string caption, Vector2 at, Action<bool> changed)
+    private static Toggle ToggleRow(Transform body, string name, string caption, float y, Action<bool> changed)
     {
-        RowLabel(body, name, caption, at);
-        var box = SceneKit.Ui(name, body, new Vector2(0.5f, 1), at + new Vector2(420, 0), new Vector2(76, 76));
+        RowLabel(body, name, caption, y);
+        var box = SceneKit.Ui(name, body, Mid, new Vector2(ControlX - 120, y), new Vector2(72, 72));
         var img = box.AddComponent<Image>();
         img.Sprite = WidgetArt.CheckBox;
-        var check = SceneKit.Picture("Check", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64), WidgetArt.Checkmark, Color.Hex("#3aa316"));
+        var check = SceneKit.Picture("Check", box.Transform, Mid, Vector2.Zero, new Vector2(64, 64), WidgetArt.Checkmark, Color.Hex("#3aa316"));
         var t = box.AddComponent<Toggle>();
         t.Checkmark = check;
         t.HoverScale = 1.06f;
@@ -206,23 +218,24 @@ public sealed class SettingsPanel : Component
         return t;
     }
 
-    private void VolumeRow(Transform body, AudioGroup group, string caption, Vector2 at)
+    private void VolumeRow(Transform body, AudioGroup group, string caption, float y)
     {
-        RowLabel(body, caption, caption, at);
-        var track = SceneKit.Ui(caption + "Slider", body, new Vector2(0.5f, 1), at + new Vector2(560, 0), new Vector2(380, 40));
+        RowLabel(body, caption, caption, y);
+        var track = SceneKit.Ui(caption + "Slider", body, Mid, new Vector2(ControlX, y), new Vector2(340, 40));
         var trackImg = track.AddComponent<Image>();
         trackImg.Sprite = WidgetArt.SliderTrack;
         trackImg.Type = ImageType.Sliced;
-        var fill = SceneKit.Picture("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(372, 32), WidgetArt.SliderFill, Color.Hex("#4fc3f7"));
+        var fill = SceneKit.Picture("Fill", track.Transform, Mid, Vector2.Zero, new Vector2(332, 32), WidgetArt.SliderFill);
         fill.Type = ImageType.Sliced;
         fill.Fill = ImageFill.Horizontal;
-        var knob = SceneKit.Picture("Knob", track.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(60, 60), WidgetArt.SliderKnob);
+        var knob = SceneKit.Picture("Knob", track.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(64, 64), WidgetArt.SliderKnob);
+        knob.Rect.Pivot = Mid;
         var slider = track.AddComponent<Slider>();
         slider.FillImage = fill;
         slider.Handle = knob.Rect;
         slider.TargetGraphic = knob;
         slider.KeyStep = 0.1f;
-        var value = SceneKit.Label(caption + "Value", body, new Vector2(0.5f, 1), at + new Vector2(810, 0), new Vector2(130, 70), "100%", 36, TextAnchor.MiddleRight, color: Ink);
+        var value = SceneKit.Label(caption + "Value", body, Mid, new Vector2(ValueX, y), new Vector2(110, 70), "100%", 34, TextAnchor.MiddleRight, color: Ink);
         value.Shadow = null;
         slider.OnValueChanged += v =>
         {
@@ -234,18 +247,18 @@ public sealed class SettingsPanel : Component
 
     private static string Percent(float v) => $"{(int)MathF.Round(v * 100)}%";
 
-    private static ChoiceButton ChoiceRow(Transform body, string name, string caption, Vector2 at, string[] choices, Action<int> chosen)
+    private static ChoiceButton ChoiceRow(Transform body, string name, string caption, float y, string[] choices, Action<int> chosen)
     {
-        RowLabel(body, name, caption, at);
-        var go = SceneKit.Ui(name, body, new Vector2(0.5f, 1), at + new Vector2(560, 0), new Vector2(400, 80));
+        RowLabel(body, name, caption, y);
+        var go = SceneKit.Ui(name, body, Mid, new Vector2(ControlX, y), new Vector2(340, 76));
         var img = go.AddComponent<Image>();
         img.Sprite = UiArt.ButtonBlue;
         img.Type = ImageType.Sliced;
-        var text = SceneKit.Label("Caption", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 3), new Vector2(380, 70), "", 34);
+        var text = SceneKit.Label("Caption", go.Transform, Mid, new Vector2(0, 3), new Vector2(260, 70), "", 32);
         text.Outline = new Color(0, 0, 0, 0.35f);
         text.Shadow = null;
-        SceneKit.Label("Prev", go.Transform, new Vector2(0, 0.5f), new Vector2(26, 3), new Vector2(40, 70), "<", 38).Shadow = null;
-        SceneKit.Label("Next", go.Transform, new Vector2(1, 0.5f), new Vector2(-26, 3), new Vector2(40, 70), ">", 38).Shadow = null;
+        SceneKit.Label("Prev", go.Transform, new Vector2(0, 0.5f), new Vector2(28, 3), new Vector2(40, 70), "<", 36).Shadow = null;
+        SceneKit.Label("Next", go.Transform, new Vector2(1, 0.5f), new Vector2(-28, 3), new Vector2(40, 70), ">", 36).Shadow = null;
         var c = go.AddComponent<ChoiceButton>();
         c.Choices = choices;
         c.Caption = text;
@@ -256,7 +269,7 @@ public sealed class SettingsPanel : Component
 
     private static Button BindButton(Transform body, string name, Vector2 at, Action click, out Text caption)
     {
-        var b = SceneKit.TextButton(name, body, new Vector2(0.5f, 1), at, new Vector2(200, 80), UiArt.ButtonGrey, "", 32, click);
+        var b = SceneKit.TextButton(name, body, Mid, at, new Vector2(180, 78), UiArt.ButtonGrey, "", 30, click);
         b.HoverScale = 1.05f;
         caption = b.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
         caption.Color = Color.Hex("#1f2933");
@@ -288,7 +301,7 @@ public sealed class SettingsPanel : Component
     /// <summary>Shows the stored values (the panel is opened again after other screens changed them).</summary>
     public void Refresh()
     {
-        SoundToggle.SetIsOnWithoutNotify(Saved.MainVol.Get() != 0f);
+        SoundToggle.SetIsOnWithoutNotify(GameSettings.SoundOn);
         foreach (var (group, slider, value) in _volumes)
         {
             float v = GameSettings.Volume(group);
