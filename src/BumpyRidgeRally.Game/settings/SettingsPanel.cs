@@ -332,7 +332,7 @@ public sealed class SettingsPanel : Component
         _lastLeft = Input.PadLeftTrigger;
         _lastRight = Input.PadRightTrigger;
         string what = pad ? "a pad button or trigger" : "a key";
-        _captureText.SetText($"Press {what} for {InputBindings.ActionName(action)}\n(Esc cancels)");
+        _captureText.SetText($"Press {what} for {InputBindings.ActionName(action)}\n({(pad ? "Esc" : "Esc or a pad button")} cancels)");
         _capture.SetActive(true);
     }
 
@@ -355,6 +355,12 @@ public sealed class SettingsPanel : Component
             EndCapture(bindings.BindPad(c.Action, pad) == BindResult.Bound
                 ? $"{InputBindings.PadName(pad)} now works {InputBindings.ActionName(c.Action)}."
                 : $"{InputBindings.PadName(pad)} already works {InputBindings.ActionName(holder!.Value)}: nothing changed.");
+            return;
+        }
+        // A pad player who opened a key capture backs out with any pad button.
+        if (PadDownNow() is { Button: not null })
+        {
+            Back();
             return;
         }
         var key = InputBindings.KeyDownNow();
