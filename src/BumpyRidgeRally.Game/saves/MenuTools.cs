@@ -67,6 +67,9 @@ public sealed class MenuTools : Component
         if (Input.GetKeyDown(KeyCode.H))
         {
             PlayerPrefs.DeleteAll();
+            // The wiped settings and bindings are the defaults again.
+            InputBindings.Current.Load();
+            GameSettings.ApplyStored();
             ShowCoins();
         }
         if (Input.GetKeyDown(KeyCode.V))

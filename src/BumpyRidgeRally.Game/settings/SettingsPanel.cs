@@ -281,7 +281,8 @@ public sealed class SettingsPanel : Component
     private void MakeCapture(Transform body)
     {
         _capture = SceneKit.Ui("Capture", body, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        _capture.GetComponent<RectTransform>()!.Stretch();
+        // Inset to the parchment's painted edge.
+        _capture.GetComponent<RectTransform>()!.Stretch(34, 34, 34, 34);
         var shade = _capture.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.1f, 0.7f);
         // A click anywhere cancels (the keyboard cancels with Escape).
@@ -422,11 +423,16 @@ public sealed class ChoiceButton : Selectable
         Chosen?.Invoke(Index);
     }
 
-    protected override void Clicked() => Step(1);
+    protected override void Clicked()
+    {
+        Raise(ClickSound);
+        Step(1);
+    }
 
     protected override bool Moved(MoveDirection direction)
     {
         if (direction is not (MoveDirection.Left or MoveDirection.Right)) return false;
+        Raise(ClickSound);
         Step(direction == MoveDirection.Right ? 1 : -1);
         return true;
     }
