@@ -160,7 +160,7 @@ public sealed class SettingsPanel : Component
         float cy = RowTop - 90;
         foreach (var a in InputBindings.Actions)
         {
-            var l = SceneKit.Label("Action" + a, body, Mid, new Vector2(60, cy), new Vector2(160, 80), InputBindings.ActionName(a), 40, TextAnchor.MiddleLeft, color: Ink);
+            var l = SceneKit.Label("Action" + a, body, Mid, new Vector2(60, cy), new Vector2(160, 80), InputBindings.ActionName(a), 44, TextAnchor.MiddleLeft, color: Ink);
             l.Rect.Pivot = new Vector2(0, 0.5f);
             l.Shadow = null;
             for (int s = 0; s < InputBindings.KeySlots; s++)
@@ -177,7 +177,7 @@ public sealed class SettingsPanel : Component
         Status = SceneKit.Label("Status", body, Mid, new Vector2(425, -160), new Vector2(740, 110), "Click a key to change it.", 32, bold: false, color: Ink);
         Status.Wrap = true;
         Status.Shadow = null;
-        SceneKit.TextButton("ResetControls", body, Mid, new Vector2(425, -268), new Vector2(420, 90), UiArt.ButtonOrange, "RESET CONTROLS", 38, () =>
+        SceneKit.TextButton("ResetControls", body, Mid, new Vector2(425, -268), new Vector2(420, 90), UiArt.ButtonOrange, "RESET CONTROLS", 34, () =>
         {
             InputBindings.Current.ResetDefaults();
             Refresh();
@@ -257,8 +257,8 @@ public sealed class SettingsPanel : Component
         var text = SceneKit.Label("Caption", go.Transform, Mid, new Vector2(0, 3), new Vector2(260, 70), "", 32);
         text.Outline = new Color(0, 0, 0, 0.35f);
         text.Shadow = null;
-        SceneKit.Label("Prev", go.Transform, new Vector2(0, 0.5f), new Vector2(28, 3), new Vector2(40, 70), "<", 36).Shadow = null;
-        SceneKit.Label("Next", go.Transform, new Vector2(1, 0.5f), new Vector2(-28, 3), new Vector2(40, 70), ">", 36).Shadow = null;
+        SceneKit.Label("Prev", go.Transform, new Vector2(0, 0.5f), new Vector2(28, 3), new Vector2(40, 70), "<", 34).Shadow = null;
+        SceneKit.Label("Next", go.Transform, new Vector2(1, 0.5f), new Vector2(-28, 3), new Vector2(40, 70), ">", 34).Shadow = null;
         var c = go.AddComponent<ChoiceButton>();
         c.Choices = choices;
         c.Caption = text;
@@ -269,7 +269,7 @@ public sealed class SettingsPanel : Component
 
     private static Button BindButton(Transform body, string name, Vector2 at, Action click, out Text caption)
     {
-        var b = SceneKit.TextButton(name, body, Mid, at, new Vector2(180, 78), UiArt.ButtonGrey, "", 30, click);
+        var b = SceneKit.TextButton(name, body, Mid, at, new Vector2(180, 78), UiArt.ButtonGrey, "", 32, click);
         b.HoverScale = 1.05f;
         caption = b.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
         caption.Color = Color.Hex("#1f2933");
@@ -292,7 +292,7 @@ public sealed class SettingsPanel : Component
         _capture.AddComponent<UiPanel>();
         var box = SceneKit.Picture("Box", _capture.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 300), UiArt.PanelDark);
         box.Type = ImageType.Sliced;
-        _captureText = SceneKit.Label("Prompt", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 240), "", 48);
+        _captureText = SceneKit.Label("Prompt", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 240), "", 44);
         _captureText.Wrap = true;
         _capture.SetActive(false);
     }
