@@ -50,13 +50,14 @@ public sealed class SettingsLoader : Component
 
     private IEnumerator SceneStart()
     {
-        // A race opened on a store the menu never seeded (a fresh start straight into a race) keeps the sound
-        // on and stores nothing of its own: such a race leaves exactly the save it always did.
+        // A race opened on a store the menu never seeded (a fresh start straight into a race) stores nothing
+        // of its own, so it leaves exactly the save it always did: the toggle only shows the sound as it is.
         if (Saved.FirstRun.Get() == "True")
         {
             if (buttonAudio is not null) buttonAudio.IsOn = Saved.MainVol.Get() != 0f;
             Saved.Loaded.Set(Saved.Loaded.Get() == 3 ? 7 : 3);
         }
+        else buttonAudio?.SetIsOnWithoutNotify(GameSettings.SoundOn);
         GameSettings.ApplyStored();
         yield return WaitForEndOfFrame.Instance;
         if (GameObject.Find(MusicTemplates.RaceMusicName + "(Clone)") is { } kept)

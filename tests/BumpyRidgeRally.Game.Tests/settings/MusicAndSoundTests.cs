@@ -81,14 +81,26 @@ public sealed class MusicAndSoundTests
     }
 
     [Fact]
-    public void ARaceOnAStoreTheMenuNeverSeededStoresNothingAndKeepsTheSoundOn()
+    public void ARaceOnAStoreTheMenuNeverSeededStoresNothingYetKeepsASoundTurnedOff()
     {
         using var folder = new SettingsHost.Folder();
-        using var h = new SettingsHost(folder.Path);
-        h.Start("Race0");
-        Assert.True(h.Panel.SoundToggle.IsOn);
-        Assert.Equal(1f, AudioListener.Volume);
-        Assert.False(Saved.MainVol.Exists);
-        Assert.False(Saved.Loaded.Exists);
+        using (var h = new SettingsHost(folder.Path))
+        {
+            h.Start("Race0");
+            Assert.True(h.Panel.SoundToggle.IsOn);
+            Assert.Equal(1f, AudioListener.Volume);
+            Assert.False(Saved.MainVol.Exists);
+            Assert.False(Saved.Loaded.Exists);
+            h.Panel.SoundToggle.IsOn = false;
+            h.Step();
+            Assert.Equal(0f, AudioListener.Volume);
+        }
+        using (var h = new SettingsHost(folder.Path))
+        {
+            h.Start("Race0");
+            Assert.False(h.Panel.SoundToggle.IsOn);
+            Assert.Equal(0f, AudioListener.Volume);
+            Assert.False(Saved.Loaded.Exists);
+        }
     }
 }
