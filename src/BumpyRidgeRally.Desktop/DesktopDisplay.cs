@@ -30,12 +30,19 @@ internal sealed class DesktopDisplay(DesktopWindow window, bool sizeForThisRun) 
         int n => (n, 0),
     };
 
-    /// <summary>Becomes the host's display, puts the stored window back and applies the stored settings.</summary>
+    /// <summary>
+    /// Becomes the host's display, puts the stored window back (size, place and mode; a size given for this
+    /// run opens a plain window of that size) and applies the stored settings.
+    /// </summary>
     public void Install(GameHost host)
     {
         host.Runtime.MakeCurrent();
         DisplayHost.Current = this;
-        if (!sizeForThisRun) RestoreBounds();
+        if (!sizeForThisRun)
+        {
+            RestoreBounds();
+            SetWindowMode(GameSettings.Window);
+        }
         _remembered = Bounds();
         GameSettings.ApplyStored();
     }

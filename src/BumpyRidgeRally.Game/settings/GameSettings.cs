@@ -6,7 +6,7 @@ namespace BumpyRidgeRally.Game.Settings;
 /// </summary>
 public static class GameSettings
 {
-    /// <summary>Applies every stored setting to the running game (volumes, window, frame pacing, focus pause).</summary>
+    /// <summary>Applies the stored settings to the running game (sound, volumes, frame pacing, focus pause).</summary>
     public static void ApplyStored()
     {
         // A sound turned off stays off from the first frame (the toggles keep it so afterwards).
@@ -14,9 +14,9 @@ public static class GameSettings
         AudioListener.SetGroupVolume(AudioGroup.Music, Saved.MusicLevel.Get());
         AudioListener.SetGroupVolume(AudioGroup.Effects, Saved.EffectsLevel.Get());
         AudioListener.SetGroupVolume(AudioGroup.Engine, Saved.EngineLevel.Get());
+        // The window mode is the host's to put back as the window opens (a size given for one run keeps a window).
         if (DisplayHost.Current is { } display)
         {
-            display.SetWindowMode(Window);
             // No stored choice leaves the pacing to the scenes.
             if (Saved.FrameCap.Exists) display.SetFrameCap(Cap);
             display.SetPauseOnFocusLoss(Saved.PauseOnFocusLoss.Get());

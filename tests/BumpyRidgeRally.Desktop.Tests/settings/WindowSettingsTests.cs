@@ -52,6 +52,22 @@ public sealed class WindowSettingsTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [DisplayFact]
+    public void AStoredBorderlessModeFillsTheScreenUnlessWindowAsksForASize()
+    {
+        string dir = Path.Join(Path.GetTempPath(), "brr-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string data = Path.Join(dir, "data");
+            var full = Shot(dir, "full.png", ["--data-dir", data, "--prefs-set", "WindowMode", "int", "1",
+                "--prefs-set", "WindowWidth", "int", "960", "--prefs-set", "WindowHeight", "int", "540"]);
+            Assert.True(full.W > 960 && full.H > 540, $"borderless drew {full.W}x{full.H}");
+            Assert.Equal((1024, 576), Shot(dir, "sized.png", ["--data-dir", data, "--window", "1024x576"]));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     private static (int W, int H) Shot(string dir, string name, string[] args)
     {
         string shot = Path.Join(dir, name);

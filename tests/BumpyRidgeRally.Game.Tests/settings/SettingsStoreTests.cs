@@ -41,7 +41,9 @@ public sealed class SettingsStoreTests
             Assert.Equal(0.3f, AudioListener.GetGroupVolume(AudioGroup.Music), 4);
             Assert.Equal(0.6f, AudioListener.GetGroupVolume(AudioGroup.Effects), 4);
             Assert.Equal(0.2f, AudioListener.GetGroupVolume(AudioGroup.Engine), 4);
-            Assert.Equal(WindowMode.Borderless, second.Mode);
+            // The window mode is put back by the host as the window opens, not by each scene.
+            Assert.Null(second.Mode);
+            Assert.Equal(WindowMode.Borderless, GameSettings.Window);
             Assert.Equal(120, second.Cap);
             Assert.False(second.PauseOnFocusLoss);
             Assert.Equal(KeyCode.W, InputBindings.Current.Key(BoundAction.Gas, 1));
@@ -58,14 +60,14 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void WithNothingStoredTheScenesKeepTheirPacingAndTheWindowStaysAWindow()
+    public void WithNothingStoredTheScenesKeepTheirPacingAndLeaveTheWindowAlone()
     {
         using var folder = new SettingsHost.Folder();
         var display = new FakeDisplay();
         using var h = new SettingsHost(folder.Path, display);
         h.Start("Menu");
         Assert.Null(display.Cap);
-        Assert.Equal(WindowMode.Windowed, display.Mode);
+        Assert.Null(display.Mode);
         Assert.True(display.PauseOnFocusLoss);
         Assert.Equal(1f, AudioListener.GetGroupVolume(AudioGroup.Music));
     }
