@@ -403,9 +403,14 @@ public sealed class SettingsPanel : Component
     private Selectable? Find(string name) => Transform.Find("Body/" + name)?.GameObject.GetComponent<Selectable>();
 }
 
-/// <summary>A button that steps through a list of choices: a click or Right goes on, Left goes back.</summary>
+/// <summary>
+/// A button that steps through a list of choices: a click or Right goes on, Left goes back; a click on its
+/// left end (the "&lt;") goes back too.
+/// </summary>
 public sealed class ChoiceButton : Selectable
 {
+    private bool _byPointer;
+
     public string[] Choices { get; set; } = [];
     public Text? Caption { get; set; }
     public Action<int>? Chosen { get; set; }
@@ -423,10 +428,19 @@ public sealed class ChoiceButton : Selectable
         Chosen?.Invoke(Index);
     }
 
+    protected override void Pressed(bool byPointer) => _byPointer = byPointer;
+
     protected override void Clicked()
     {
         Raise(ClickSound);
-        Step(1);
+        Step(_byPointer && PointerOnLeftEnd() ? -1 : 1);
+    }
+
+    private bool PointerOnLeftEnd()
+    {
+        var canvas = GetComponentInParent<Canvas>();
+        var r = Rect.CanvasRect;
+        return canvas is not null && r.Width > 0 && canvas.ScreenToCanvas(Input.MousePosition).X < r.X + r.Width * 0.3f;
     }
 
     protected override bool Moved(MoveDirection direction)

@@ -110,4 +110,33 @@ public sealed class SettingsPanelTests
         Assert.Equal(0.8f, AudioListener.GetGroupVolume(AudioGroup.Music), 4);
         Assert.Equal("80%", GameObject.Find("/UIcanvas/SettingsPanel/Body/MUSICValue")!.GetComponent<Text>()!.Value);
     }
+
+    [Fact]
+    public void AClickOnAChoiceGoesOnAndOnItsLeftEndGoesBack()
+    {
+        using var f = Race();
+        Panel.Open();
+        f.Host.Step(2);
+        var window = GameObject.Find("/UIcanvas/SettingsPanel/Body/Window")!.GetComponent<ChoiceButton>()!;
+        var canvas = window.GetComponentInParent<Canvas>()!;
+        void ClickAt(float u)
+        {
+            var r = window.Rect.CanvasRect;
+            // Canvas units (y up) to the 1280 × 720 test screen (y down).
+            float s = 720f / canvas.Size.Y;
+            f.Host.Input.State.MousePosition = new System.Numerics.Vector2((r.X + r.Width * u) * s, 720 - (r.Y + r.Height / 2) * s);
+            f.Host.Step();
+            f.Host.Input.State.MouseButtons[0] = true;
+            f.Host.Step();
+            f.Host.Input.State.MouseButtons[0] = false;
+            f.Host.Step();
+        }
+        ClickAt(0.6f);
+        Assert.Equal(WindowMode.Borderless, GameSettings.Window);
+        ClickAt(0.1f);
+        Assert.Equal(WindowMode.Windowed, GameSettings.Window);
+        ClickAt(0.1f);
+        Assert.Equal(WindowMode.Fullscreen, GameSettings.Window);
+        Assert.Equal("FULLSCREEN", window.Caption!.Value);
+    }
 }
