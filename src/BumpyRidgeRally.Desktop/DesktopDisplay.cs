@@ -83,10 +83,13 @@ internal sealed class DesktopDisplay(DesktopWindow window, bool sizeForThisRun) 
         GameSettings.Window = Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
     }
 
-    /// <summary>Once a frame: stores the windowed size and place when they have changed (checked once a second).</summary>
-    public void Frame(GameHost host)
+    /// <summary>
+    /// Once a frame: stores the windowed size and place when they have changed (checked once a second, and
+    /// <paramref name="now"/> as the game quits).
+    /// </summary>
+    public void Frame(GameHost host, bool now = false)
     {
-        if (sizeForThisRun || window.Now < _nextRemember) return;
+        if (sizeForThisRun || (!now && window.Now < _nextRemember)) return;
         _nextRemember = window.Now + RememberEverySeconds;
         if (Mode != WindowMode.Windowed || window.Minimised) return;
         var b = Bounds();

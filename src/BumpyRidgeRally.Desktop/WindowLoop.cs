@@ -50,7 +50,11 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
                 _firstFrameLogged = true;
                 if (host.Runtime.Application.DeveloperMode) Log.Info($"first frame {Environment.TickCount64 - Program.StartTicks} ms after start");
             }
-            if (closing) host.Quit();
+            if (closing)
+            {
+                Display?.Frame(host, now: true);
+                host.Quit();
+            }
         }
     }
 

@@ -37,12 +37,12 @@ public static class MainMenuScene
         var panel = panelObj.AddComponent<UiPanel>();
         var play = SceneKit.TextButton("Play", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 150), UiArt.ButtonGreen, "PLAY", 76,
             MenuStartRace.Go);
-        SceneKit.TextButton("Quit", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(360, 100), UiArt.ButtonRed, "QUIT", 48,
+        SceneKit.TextButton("Quit", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -215), new Vector2(360, 100), UiArt.ButtonRed, "QUIT", 48,
             Application.Quit);
         panel.DefaultSelection = play;
         UiNavigation.Focus(play, showRing: false);
-        SceneKit.TextButton("SettingsButton", t, new Vector2(1, 1), new Vector2(-190, -74), new Vector2(320, 100), UiArt.ButtonBlue, "SETTINGS", 44, () => SettingsPanel.OpenIn(t));
-        SettingsPanel.Build(t, () => UiNavigation.Focus(play, showRing: UiNavigation.FocusRingVisible));
+        var settings = SceneKit.TextButton("Settings", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(360, 100), UiArt.ButtonBlue, "SETTINGS", 44, () => SettingsPanel.OpenIn(t));
+        SettingsPanel.Build(t, () => UiNavigation.Focus(settings, showRing: UiNavigation.FocusRingVisible));
 
         var tools = new GameObject("MenuTools");
         var mt = tools.AddComponent<MenuTools>();
