@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public bool? Msaa { get; private set; }
     /// <summary>Keys pressed by script: (seconds of the unscaled clock, key).</summary>
     public List<(float At, KeyCode Key)> Keys { get; } = [];
+    /// <summary>Window size for this run only (the remembered size is left alone).</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     /// <summary>
     /// Longest --quit-after: the game clock is a float, and past 2^15 s a 1 ms frame no longer moves
@@ -40,6 +42,7 @@ public sealed class LaunchOptions
                                        of the unscaled clock (window only; for trying menus by script)
           --dev                        developer mode
           --msaa on|off                antialiasing (default: on unless the GPU is software)
+          --window WIDTHxHEIGHT        window size for this run (e.g. 1920x1080; 320x200 to 7680x4320)
           --help                       this text
         """;
 
@@ -96,6 +99,7 @@ public sealed class LaunchOptions
                         var v => throw new FormatException($"--msaa wants on or off, not '{v}'"),
                     };
                     break;
+                case "--window": o.WindowSize = WindowSizeOf(Next()); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new FormatException($"unknown option '{a}'");
             }
@@ -104,6 +108,17 @@ public sealed class LaunchOptions
         if (o.PrefsDump && o.PrefsSet.Count > 0)
             throw new FormatException("--prefs-set cannot be combined with --prefs-dump (the dump only reads); run them one after the other");
         return o;
+    }
+
+    private static (int, int) WindowSizeOf(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= 7680 && h is >= 200 and <= 4320)
+            return (w, h);
+        throw new FormatException($"--window wants WIDTHxHEIGHT from 320x200 to 7680x4320, not '{value}'");
     }
 
     private static string NonEmpty(string option, string value) =>

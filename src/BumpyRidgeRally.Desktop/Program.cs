@@ -81,7 +81,8 @@ public static class Program
     private static int RunWindow(LaunchOptions opts, string dataDir)
     {
         if (opts.Dev) Log.Info($"opening the window {Environment.TickCount64 - StartTicks} ms after start");
-        var window = DesktopWindow.TryOpen(new DesktopWindowOptions { Msaa = opts.Msaa }, out string error);
+        var size = opts.WindowSize ?? (1280, 720);
+        var window = DesktopWindow.TryOpen(new DesktopWindowOptions { Msaa = opts.Msaa, Width = size.Width, Height = size.Height }, out string error);
         if (window is null)
         {
             Console.Error.WriteLine($"cannot open the game window: {error}");
@@ -102,7 +103,9 @@ public static class Program
             if (!StartScene(host, opts)) return 2;
             if (host.Runtime.Application.DeveloperMode)
                 Log.Info($"scene built {Environment.TickCount64 - StartTicks} ms after start; textures {Texture2D.BytesMade / 1048576.0:F1} MB");
-            new WindowLoop(window, host, opts).Run();
+            var display = new DesktopDisplay(window, sizeForThisRun: opts.WindowSize is not null);
+            display.Install(host);
+            new WindowLoop(window, host, opts) { Display = display }.Run();
         }
         return 0;
     }

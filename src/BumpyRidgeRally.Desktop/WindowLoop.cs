@@ -11,6 +11,9 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
     /// <summary>Whether a window in the background pauses the game (on unless the setting says otherwise).</summary>
     public bool PauseOnFocusLoss { get; init; } = !opts.Autopilot;
 
+    /// <summary>The player's window settings (focus pause, frame pacing, F11), when the host has them.</summary>
+    public DesktopDisplay? Display { get; init; }
+
     public void Run()
     {
         double last = window.Now;
@@ -22,11 +25,15 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
             last = now;
             ApplyFrameSettings();
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                if (Display is { } d) d.ToggleFullscreen(host);
+                else window.ToggleFullscreen();
+            }
             // Losing the window or minimising it pauses the game, as leaving an app would.
             bool focused = window.Focused;
             host.NotifyFocus(focused);
-            host.NotifyPause(window.Minimised || (PauseOnFocusLoss && !focused));
+            host.NotifyPause(window.Minimised || (PauseOnFocusLoss && (Display?.PauseOnFocusLoss ?? true) && !focused));
 
             bool closing = window.CloseRequested || host.QuitRequested
                 || (opts.QuitAfter is { } q && host.Runtime.Time.unscaledTime + dt >= q);
@@ -37,13 +44,18 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
             }
             // A minimised window stalls the loop: the clock clamps that frame (MaxDeltaTime).
             host.RunFrame(dt);
+            Display?.Frame(host);
             if (!_firstFrameLogged)
             {
                 _firstFrameLogged = true;
                 if (host.Runtime.Application.DeveloperMode) Log.Info($"first frame {Environment.TickCount64 - Program.StartTicks} ms after start");
             }
             if (host.Runtime.Application.DeveloperMode) NoteLongFrame(dt);
-            if (closing) host.Quit();
+            if (closing)
+            {
+                Display?.Frame(host, now: true);
+                host.Quit();
+            }
         }
     }
 
@@ -60,13 +72,13 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
 
     private void ApplyFrameSettings()
     {
-        int fps = host.Runtime.Application.TargetFrameRate;
+        // A pacing the player chose wins over the scenes' own.
+        var (fps, vsync) = Display?.Pacing ?? (host.Runtime.Application.TargetFrameRate, host.Runtime.Application.VSyncCount);
         if (fps != _appliedFps)
         {
             Raylib.SetTargetFPS(Math.Max(0, fps));
             _appliedFps = fps;
         }
-        int vsync = host.Runtime.Application.VSyncCount;
         if (vsync != _appliedVsync)
         {
             if (vsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -33,6 +33,8 @@ public static class GameSounds
         s_landSoft, s_landHard, s_moo, s_bark, s_click, s_notify,
     ];
     private static readonly Lazy<AudioClip>[] s_music = [.. Enumerable.Range(0, WorldIndex.ThemeWords.Length).Select(MakeMusic)];
+    private static readonly Lazy<AudioClip>[] s_ambience = [.. Enumerable.Range(0, WorldIndex.ThemeWords.Length).Select(MakeAmbience)];
+    private static readonly Lazy<AudioClip> s_menuMusic = new(() => new AudioClip("MusicMenu", MusicRenderer.Render(Songs.Menu(), MusicSampleRate), MusicSampleRate));
 
     /// <summary>One second of idling engine that loops seamlessly; play it faster (pitch 1..2.4) for revs.</summary>
     public static AudioClip EngineLoop => s_engine.Value;
@@ -64,6 +66,17 @@ public static class GameSounds
         return s_music[world].Value;
     }
 
+    /// <summary>The menu's seamless music loop.</summary>
+    public static AudioClip MenuMusic => s_menuMusic.Value;
+
+    /// <summary>The seamless atmosphere loop of a world (birds, streets, insects, wind), quieter than the music.</summary>
+    public static AudioClip AmbienceLoop(int world)
+    {
+        if (world < 0 || world >= s_ambience.Length)
+            throw new ArgumentOutOfRangeException(nameof(world), world, "No ambience for this world");
+        return s_ambience[world].Value;
+    }
+
     /// <summary>
     /// Builds (or fetches) every effect, music excluded, spread over the cores: call at start-up so nothing is
     /// synthesised mid-race.
@@ -76,6 +89,9 @@ public static class GameSounds
 
     private static Lazy<AudioClip> Make(string name, Func<float[]> build) =>
         new(() => new AudioClip(name, build(), SampleRate));
+
+    private static Lazy<AudioClip> MakeAmbience(int world) =>
+        new(() => new AudioClip("Ambience" + WorldIndex.ThemeWords[world], Ambience.ForWorld(world), Ambience.SampleRate));
 
     private static Lazy<AudioClip> MakeMusic(int world) => new(() =>
     {

@@ -46,13 +46,16 @@ public sealed partial class CharacterSelection
         if (BackPressed()) Back();
     }
 
+    // The settings panel takes the back key for itself while it is open (and in the frame it closes).
     private static bool BackPressed() =>
-        Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(PadButton.East) || Input.GetPadButtonDown(PadButton.Select);
+        (InputBindings.Current.Pressed(BoundAction.Back) || Input.GetPadButtonDown(PadButton.East) || Input.GetPadButtonDown(PadButton.Select))
+        && !SettingsPanel.TookBack();
 
     /// <summary>The back key, screen by screen.</summary>
     public void Back()
     {
-        if (settingsOn) { SettingsOff(); return; }
+        if (settingsOn && settingsWin is { ActiveSelf: true }) { SettingsOff(); return; }
+        settingsOn = false;
         if (quit) { QuitCancel(); return; }
         if (specialCars is { ActiveSelf: true })
         {
@@ -151,13 +154,15 @@ public sealed partial class CharacterSelection
 
     public void SettingsOn()
     {
-        settingsWin?.SetActive(true);
+        if (settingsWin?.GetComponent<SettingsPanel>() is { } panel) panel.Open();
+        else settingsWin?.SetActive(true);
         settingsOn = settingsWin is not null;
     }
 
     public void SettingsOff()
     {
-        settingsWin?.SetActive(false);
+        if (settingsWin?.GetComponent<SettingsPanel>() is { IsOpen: true } panel) panel.Close();
+        else settingsWin?.SetActive(false);
         settingsOn = false;
     }
 

@@ -59,6 +59,27 @@ public static class MenuArt
         c.Fill(path, color);
     }
 
+    /// <summary>A white gear for the settings button.</summary>
+    public static Sprite Gear => SpriteCache.Get("menu/gear", PaintGear);
+
+    private static Sprite PaintGear()
+    {
+        const int s = 96;
+        var c = new PaintCanvas(s, s);
+        var mid = new Vector2(s / 2f, s / 2f);
+        var teeth = new List<Vector2>();
+        for (int i = 0; i < 16; i++)
+        {
+            // Eight teeth: two points out, two points in.
+            float a = i * MathF.Tau / 16, r = (i / 2) % 2 == 0 ? 44 : 34;
+            teeth.Add(mid + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+        }
+        c.FillPolygon(teeth.ToArray(), Color.White);
+        c.DropShadow(new Vector2(0, 2), 3, new Color(0, 0, 0, 0.35f));
+        c.FillCircle(mid, 13, new Color(0.1f, 0.35f, 0.7f));
+        return new Sprite(c.ToTexture("menu-gear"), 100f, name: "menu-gear");
+    }
+
     private static Sprite PaintLock()
     {
         const int w = 96, h = 112;

@@ -128,7 +128,7 @@ public sealed partial class GameManager
     /// <summary>Back key: a loss leads home (or back from the forced video); otherwise it toggles pause.</summary>
     private void BackKey()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetPadButtonDown(PadButton.Start)) return;
+        if (!BackKeyRules.BackPressed()) return;
         var action = BackKeyRules.Decide(levelCompleted, isDead || fuelFinished, gameForceAd is { ActiveSelf: true }, quit);
         if (action == BackKeyAction.None) return;
         var pause = GameObject.FindWithTag("UIcanvas")?.GetComponent<Pause>();

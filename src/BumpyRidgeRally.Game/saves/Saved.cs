@@ -103,6 +103,31 @@ public static class Saved
     public static readonly IntKey ShowDistance = new("ShowDistance");
     public static readonly IntKey Loaded = new("Loaded");
 
+    // Player settings beyond the sound toggle (the settings panel)
+    public static readonly FloatKey MusicLevel = new("MusicLevel", 1f);
+    public static readonly FloatKey EffectsLevel = new("EffectsLevel", 1f);
+    public static readonly FloatKey EngineLevel = new("EngineLevel", 1f);
+    /// <summary>0 windowed, 1 borderless, 2 fullscreen.</summary>
+    public static readonly IntKey WindowMode = new("WindowMode");
+    /// <summary>The windowed window's size and place, 0 while never stored.</summary>
+    public static readonly IntKey WindowWidth = new("WindowWidth");
+    public static readonly IntKey WindowHeight = new("WindowHeight");
+    public static readonly IntKey WindowX = new("WindowX");
+    public static readonly IntKey WindowY = new("WindowY");
+    /// <summary>−1 vsync, 0 unlimited, else a cap in frames a second; missing leaves the scenes' own pacing.</summary>
+    public static readonly IntKey FrameCap = new("FrameCap", 60);
+    public static readonly BoolKey PauseOnFocusLoss = new("PauseOnFocusLoss", true);
+    /// <summary>Keyboard keys (two per action, by key name) and a pad control per action.</summary>
+    public static readonly StringKey BindGasKey = new("BindGasKey", "RightArrow");
+    public static readonly StringKey BindGasKey2 = new("BindGasKey2", "D");
+    public static readonly StringKey BindGasPad = new("BindGasPad", "RightTrigger");
+    public static readonly StringKey BindBrakeKey = new("BindBrakeKey", "LeftArrow");
+    public static readonly StringKey BindBrakeKey2 = new("BindBrakeKey2", "A");
+    public static readonly StringKey BindBrakePad = new("BindBrakePad", "LeftTrigger");
+    public static readonly StringKey BindBackKey = new("BindBackKey", "Escape");
+    public static readonly StringKey BindBackKey2 = new("BindBackKey2", "None");
+    public static readonly StringKey BindBackPad = new("BindBackPad", "Start");
+
     // Tutorial, rating, services
     public static readonly IntKey TutorialOn = new("TutorialOn");
     public static readonly BoolKey Rated = new("Rated");

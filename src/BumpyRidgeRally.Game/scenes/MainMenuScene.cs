@@ -43,7 +43,16 @@ public static class MainMenuScene
 
         var quit = SceneKit.TextButton("Quit", shop.Transform, new Vector2(0, 0), new Vector2(200, 90), new Vector2(300, 110), UiArt.ButtonRed, "QUIT", 50, home.Back);
         quit.Navigable = true;
+        SceneKit.TextButton("SettingsButton", shop.Transform, new Vector2(1, 0), new Vector2(-200, 90), new Vector2(340, 110), UiArt.ButtonBlue, "SETTINGS", 46, home.SettingsOn);
         home.ExitWin = ExitWindow(t, home);
+        var gear = SceneKit.Ui("Settings", t, new Vector2(1, 1), new Vector2(-28, -24), new Vector2(110, 110));
+        var gearImage = gear.AddComponent<Image>();
+        gearImage.Sprite = WidgetArt.RoundButton;
+        SceneKit.Picture("Gear", gear.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 3), new Vector2(70, 70), MenuArt.Gear);
+        var gearButton = gear.AddComponent<Button>();
+        gearButton.Navigable = false;
+        gearButton.OnClick += home.SettingsOn;
+        home.settingsWin = SettingsPanel.Build(t, () => home.settingsOn = false).GameObject;
         // The notice is drawn over the panels.
         notice.Transform.SetAsLastSibling();
 
@@ -51,6 +60,7 @@ public static class MainMenuScene
         var mt = tools.AddComponent<MenuTools>();
         mt.startScore = StartScore;
         mt.CoinsTXT = coinsText;
+        mt.manuMusic = MusicTemplates.MenuMusic;
     }
 
     /// <summary>Launches the selected world's race through the loading screen.</summary>

@@ -13,6 +13,7 @@ public static class Prewarm
         Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = WidgetArt.RoundButton; }),
         Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = HudArt.SpeedDial; _ = HudArt.FuelDial; _ = HudArt.BoostDial; }),
         Task.Run(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),
+        Task.Run(() => { _ = GameSounds.MenuMusic; _ = MusicTemplates.AmbienceClip(world); }),
         Task.Run(GameSounds.Effects),
         Task.Run(DriverSounds.PrewarmHorns),
         Task.WhenAll(Enumerable.Range(0, Drivers.Count).Select(d => Task.Run(() => Drivers.Prewarm(d)))));

@@ -62,12 +62,7 @@ public static class RaceScene
 
         var hud = RaceHud.Build();
         TrackMarks.BuildTutorialOverlay(GameObject.FindWithTag("UIcanvas")!.Transform, pieces[0]);
-        var music = new GameObject("Music");
-        var source = music.AddComponent<AudioSource>();
-        source.Group = AudioGroup.Music;
-        source.Loop = true;
-        source.Volume = 0.55f;
-        music.AddComponent<SwitchGamePlayClip>().gamePlayClip = [.. world.Music.Select(GameSounds.MusicLoop)];
+        SettingsLoader.AddTo(world, SettingsPanel.SoundToggleIn(GameObject.FindWithTag("UIcanvas")!.Transform));
 
         var gmObj = new GameObject("GameManager") { Tag = "GameManager" };
         var gm = gmObj.AddComponent<GameManager>();

@@ -2,8 +2,9 @@
 namespace BumpyRidgeRally.Game.Vehicle;
 
 /// <summary>
-/// The pedals: the on-screen gas and brake buttons, the keyboard (Right/D gas, Left/A brake) and a
-/// gamepad's triggers all press and release the same two pedals, which forward to the player's vehicle.
+/// The pedals: the on-screen gas and brake buttons, the keyboard and a gamepad (as bound, by default
+/// Right/D and the right trigger for gas, Left/A and the left trigger for brake) all press and release the
+/// same two pedals, which forward to the player's vehicle.
 /// </summary>
 public sealed class CarInput : Component
 {
@@ -89,10 +90,10 @@ public sealed class CarInput : Component
 
     private void Poll()
     {
-        bool gas = _mouseGas || autoGas || Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D)
-            || Input.PadRightTrigger >= triggerThreshold;
-        bool brake = _mouseBrake || autoBrake || Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A)
-            || Input.PadLeftTrigger >= triggerThreshold;
+        // Keys and pad controls come from the player's bindings (defaults: Right/D and the right trigger for gas).
+        var bindings = InputBindings.Current;
+        bool gas = _mouseGas || autoGas || bindings.Held(BoundAction.Gas, triggerThreshold);
+        bool brake = _mouseBrake || autoBrake || bindings.Held(BoundAction.Brake, triggerThreshold);
         if (gas && !_gasDown) { _gasDown = true; Gas(); }
         if (brake && !_brakeDown) { _brakeDown = true; Brake(); }
         if (!gas && _gasDown)

@@ -27,6 +27,12 @@ public sealed class GameSoundsTests
         ["MusicJungle"] = () => GameSounds.MusicLoop(WorldIndex.Jungle),
         ["MusicHills"] = () => GameSounds.MusicLoop(WorldIndex.Hills),
         ["MusicWinter"] = () => GameSounds.MusicLoop(WorldIndex.Winter),
+        ["MusicMenu"] = () => GameSounds.MenuMusic,
+        ["AmbienceVillageTheme"] = () => GameSounds.AmbienceLoop(WorldIndex.Village),
+        ["AmbienceTownTheme"] = () => GameSounds.AmbienceLoop(WorldIndex.Town),
+        ["AmbienceJungleTheme"] = () => GameSounds.AmbienceLoop(WorldIndex.Jungle),
+        ["AmbienceHillsTheme"] = () => GameSounds.AmbienceLoop(WorldIndex.Hills),
+        ["AmbienceWinterTheme"] = () => GameSounds.AmbienceLoop(WorldIndex.Winter),
     };
 
     // Name, shortest and longest sensible length in seconds, and whether it loops.
@@ -54,9 +60,19 @@ public sealed class GameSoundsTests
         { "MusicJungle", 8f, 16f, true },
         { "MusicHills", 8f, 16f, true },
         { "MusicWinter", 8f, 16f, true },
+        { "MusicMenu", 16f, 20f, true },
+        { "AmbienceVillageTheme", 10f, 14f, true },
+        { "AmbienceTownTheme", 10f, 14f, true },
+        { "AmbienceJungleTheme", 10f, 14f, true },
+        { "AmbienceHillsTheme", 10f, 14f, true },
+        { "AmbienceWinterTheme", 10f, 14f, true },
     };
 
-    public static TheoryData<string> Loops => new() { "EngineLoop", "LowFuelAlarm", "MusicVillage", "MusicTown", "MusicJungle", "MusicHills", "MusicWinter" };
+    public static TheoryData<string> Loops => new()
+    {
+        "EngineLoop", "LowFuelAlarm", "MusicVillage", "MusicTown", "MusicJungle", "MusicHills", "MusicWinter", "MusicMenu",
+        "AmbienceVillageTheme", "AmbienceTownTheme", "AmbienceJungleTheme", "AmbienceHillsTheme", "AmbienceWinterTheme",
+    };
 
     [Theory]
     [MemberData(nameof(Clips))]
@@ -91,7 +107,21 @@ public sealed class GameSoundsTests
     {
         for (int world = 0; world < WorldIndex.ThemeWords.Length; world++)
             Assert.InRange(GameSounds.MusicLoop(world).Samples.Max(Math.Abs), 0.3f, 0.7f);
+        Assert.InRange(GameSounds.MenuMusic.Samples.Max(Math.Abs), 0.3f, 0.7f);
     }
+
+    [Fact]
+    public void AmbienceSitsUnderTheMusic()
+    {
+        for (int world = 0; world < WorldIndex.ThemeWords.Length; world++)
+            Assert.InRange(GameSounds.AmbienceLoop(world).Samples.Max(Math.Abs), 0.1f, 0.4f);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    public void NoAmbienceOutsideTheWorlds(int world) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameSounds.AmbienceLoop(world));
 
     [Fact]
     public void EngineStaysBelowTheAliasingBandWhenRevvedUp()
@@ -134,7 +164,7 @@ public sealed class GameSoundsTests
     {
         var names = GameSounds.Effects().Select(c => c.Name).ToList();
         Assert.Equal(names.Distinct().Count(), names.Count);
-        Assert.Equal(s_clips.Keys.Where(k => !k.StartsWith("Music", StringComparison.Ordinal)).Order(), names.Order());
+        Assert.Equal(s_clips.Keys.Where(k => !k.StartsWith("Music", StringComparison.Ordinal) && !k.StartsWith("Ambience", StringComparison.Ordinal)).Order(), names.Order());
     }
 
     [Theory]

@@ -90,7 +90,9 @@ public sealed class WorldCatalogTests
         Assert.Equal(90f, tutorial.Transform.LocalPosition.X, 0.01f);
         var post = Assert.Single(OnTheGround<SetMileStoneValue>());
         Assert.Equal(GameManager.StartX + 300, post.Transform.Position.X, 0.01f);
-        var music = GameObject.Find("/Music")!.GetComponent<SwitchGamePlayClip>()!;
+        // The race music is made from the scene's template once and then kept across loads.
+        var loader = GameObject.Find("/SettingsLoader")!.GetComponent<SettingsLoader>()!;
+        var music = loader.musicPrefab!.Instantiate().GetComponent<SwitchGamePlayClip>()!;
         Assert.Equal([GameSounds.MusicLoop(WorldIndex.Jungle)], music.gamePlayClip);
     }
 

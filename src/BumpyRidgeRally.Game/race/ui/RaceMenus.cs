@@ -8,15 +8,19 @@ public static class RaceMenus
     public static Pause BuildPause(GameObject canvas, Transform hud)
     {
         var pause = canvas.AddComponent<Pause>();
-        var menu = SceneKit.Panel("PauseMenu", canvas.Transform, new Vector2(760, 640), UiArt.PanelParchment);
+        var menu = SceneKit.Panel("PauseMenu", canvas.Transform, new Vector2(760, 780), UiArt.PanelParchment);
         var body = menu.Transform.Find("Body")!;
         var title = SceneKit.Label("Title", body, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(700, 110), "PAUSED", 96, color: Color.Hex("#2f7fd6"));
         title.Outline = Color.Hex("#0e2a52");
         title.OutlineWidth = 4;
         title.Shadow = null;
-        var resume = SceneKit.TextButton("Resume", body, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 120), UiArt.ButtonGreen, "RESUME", 56, () => { GameManager.instance?.GoResume(); pause.Resume(); });
-        SceneKit.TextButton("Restart", body, new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(480, 110), UiArt.ButtonOrange, "RESTART", 50, () => { GameManager.instance?.GoRetry(); pause.ReloadFast(); });
-        SceneKit.TextButton("Exit", body, new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(480, 110), UiArt.ButtonRed, "EXIT", 50, () => { GameManager.instance?.GoHome(); pause.Exit(); });
+        var resume = SceneKit.TextButton("Resume", body, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(480, 120), UiArt.ButtonGreen, "RESUME", 56, () => { GameManager.instance?.GoResume(); pause.Resume(); });
+        SceneKit.TextButton("Restart", body, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(480, 110), UiArt.ButtonOrange, "RESTART", 50, () => { GameManager.instance?.GoRetry(); pause.ReloadFast(); });
+        Button? settingsButton = null;
+        // Built after the pause panel so it opens in front of it; closing hands the keys back to its button.
+        var settings = SettingsPanel.Build(canvas.Transform, () => UiNavigation.Focus(settingsButton, showRing: UiNavigation.FocusRingVisible));
+        settingsButton = SceneKit.TextButton("Settings", body, new Vector2(0.5f, 0.5f), new Vector2(0, -135), new Vector2(480, 110), UiArt.ButtonBlue, "SETTINGS", 50, settings.Open);
+        SceneKit.TextButton("Exit", body, new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(480, 110), UiArt.ButtonRed, "EXIT", 50, () => { GameManager.instance?.GoHome(); pause.Exit(); });
         var anim = menu.AddComponent<Animator>();
         anim.AddBoolMotion("COME", 0.25f, v => body.LocalScale = new Vector3(0.7f + 0.3f * Mathf.SmoothStep(0, 1, v), 0.7f + 0.3f * Mathf.SmoothStep(0, 1, v), 1));
         var panel = menu.GetComponent<UiPanel>()!;

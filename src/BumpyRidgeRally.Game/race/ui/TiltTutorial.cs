@@ -43,7 +43,7 @@ public sealed class TiltTutorial : Component
     protected override void Update()
     {
         // A pedal press is as good as the button: the player already knows what to do next.
-        if (Showing && (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A)))
+        if (Showing && (InputBindings.Current.Pressed(BoundAction.Gas) || InputBindings.Current.Pressed(BoundAction.Brake)))
             TilttutorialComplete();
     }
 
