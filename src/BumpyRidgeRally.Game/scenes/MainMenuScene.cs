@@ -39,6 +39,14 @@ public static class MainMenuScene
             MenuStartRace.Go);
         SceneKit.TextButton("Quit", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -105), new Vector2(360, 100), UiArt.ButtonRed, "QUIT", 48,
             Application.Quit);
+        // The garage and the upgrade shop, until the home screen leads there: GARAGE opens it, BACK steps out.
+        var stage = ShowcaseStage.Build(new Vector2(0, 1), cam);
+        ItemSelect? garage = null;
+        Upgrade? shop = null;
+        shop = UpgradePanel.Build(t, stage, () => { PanelMotion.Show(shop!.GameObject, false); PanelMotion.Show(garage!.GameObject, true); garage.CurrentCarGRPSet(); });
+        garage = GaragePanel.Build(t, stage, shop, () => { PanelMotion.Show(garage!.GameObject, false); garage.ResetCars(); title.Enabled = bestLabel.Enabled = true; panelObj.SetActive(true); coinPanel.GameObject.SetActive(true); });
+        SceneKit.TextButton("Garage", panelObj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(420, 110), UiArt.ButtonBlue, "GARAGE", 52,
+            () => { title.Enabled = bestLabel.Enabled = false; panelObj.SetActive(false); coinPanel.GameObject.SetActive(false); PanelMotion.Show(garage.GameObject, true); });
         panel.DefaultSelection = play;
         UiNavigation.Focus(play, showRing: false);
 
@@ -58,7 +66,7 @@ public sealed class MenuStartRace : Component, IPointerHandler
     protected override void Update()
     {
         // The keyboard focus handles Enter on the buttons; Escape leaves the game from the menu.
-        if (Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
+        if (Input.GetKeyDown(KeyCode.Escape) && !UiNavigation.Cancel()) Application.Quit();
     }
 
     public void OnPointerDown() { }
