@@ -38,6 +38,7 @@ public sealed class ShowcaseStage : Component
     private readonly List<(Transform T, Vector3 Pos, float Rot)>[] _rest = new List<(Transform, Vector3, float)>[VehicleCatalog.All.Count];
     private Task? _warm;
     private bool _buildRest;
+    private int _warmUp, _warming = -1, _shown = -1;
     private Vector3 _homePos;
     private float _homeSize;
     private bool _homeTaken;
@@ -84,6 +85,7 @@ public sealed class ShowcaseStage : Component
     /// </summary>
     public void Place(int shown)
     {
+        _shown = shown;
         for (int i = 0; i < _vehicles.Length; i++)
         {
             if (i != shown && _vehicles[i] is null) continue;
@@ -118,13 +120,36 @@ public sealed class ShowcaseStage : Component
 
     protected override void Update()
     {
-        if (_buildRest && (_warm?.IsCompleted ?? true))
-        {
-            int next = Array.FindIndex(_vehicles, v => v is null);
-            if (next < 0) _buildRest = false;
-            else Vehicle(next)!.SetActive(false);
-        }
+        if (_warm?.IsCompleted ?? true) MakeAhead();
         Frame();
+    }
+
+    // Once the stored looks are painted, the vehicles are made one a frame while the menu idles, the one the
+    // garage will show first: the first is switched on once where it waits, off to the side, so the garage
+    // opens without the cost of a first build.
+    private void MakeAhead()
+    {
+        switch (_warmUp)
+        {
+            case 0:
+                _warming = Math.Clamp(Saved.CarID.Get(), 0, Count - 1);
+                _warmUp = IsMade(_warming) ? 3 : 1;
+                // Made in one frame, switched on in the next, off again in the third: each a part of the cost.
+                if (_warmUp == 1) Vehicle(_warming);
+                return;
+            case 1:
+                _warmUp = 2;
+                if (_shown < 0) Vehicle(_warming)?.SetActive(true);
+                return;
+            case 2:
+                _warmUp = 3;
+                if (_warming != _shown) Vehicle(_warming)?.SetActive(false);
+                return;
+        }
+        if (!_buildRest) return;
+        int next = Array.FindIndex(_vehicles, v => v is null);
+        if (next < 0) _buildRest = false;
+        else Vehicle(next)!.SetActive(false);
     }
 
     private void Frame()
