@@ -32,9 +32,9 @@ public static class GaragePanel
         garage.startOn = Color.White;
         garage.startOff = new Color(0.42f, 0.42f, 0.46f, 0.85f);
 
-        GarageKit.Title("Title", t, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 110), "GARAGE", 84, GarageKit.Gold);
+        GarageKit.Title("Title", t, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 100), "GARAGE", 76, GarageKit.Gold);
         garage.coinsTXT = GarageKit.Balance(t);
-        garage.carNameText = GarageKit.Title("CarName", t, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(1100, 90), "", 64);
+        garage.carNameText = GarageKit.Title("CarName", t, new Vector2(0.5f, 1), new Vector2(0, -125), new Vector2(1100, 80), "", 58);
 
         // The neighbours: an arrow and the next vehicle's picture on each side.
         garage.PrevCarGRP = Neighbour("Prev", t, left: true, garage, out garage.prevItemImage);
@@ -70,8 +70,8 @@ public static class GaragePanel
     {
         var anchor = new Vector2(left ? 0 : 1, 0.5f);
         var grp = SceneKit.Ui(name + "Group", t, anchor, new Vector2(left ? 150 : -150, 40), new Vector2(260, 380));
-        var pic = SceneKit.Picture(name + "Image", grp.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(240, 130), null);
-        pic.PreserveAspect = true;
+        var pic = SceneKit.Picture(name + "Image", grp.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(230, 130), null);
+        pic.GameObject.AddComponent<VehiclePicture>();
         picture = pic;
         var arrow = GarageKit.PictureButton(name + "Arrow", grp.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(170, 170),
             left ? GarageArt.ArrowLeft : GarageArt.ArrowRight, () =>

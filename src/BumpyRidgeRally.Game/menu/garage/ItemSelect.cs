@@ -153,18 +153,20 @@ public sealed class ItemSelect : Component
         bool hasNext = id < n - 1, hasPrev = id > 0;
         nextItemID = id + 1;
         PrevItemID = id - 1;
-        SetIcon(prevItemImage, hasPrev ? Icon(id - 1) : null);
-        SetIcon(nextItemImage, hasNext ? Icon(id + 1) : null);
+        SetIcon(prevItemImage, hasPrev ? Icon(id - 1) : null, id - 1);
+        SetIcon(nextItemImage, hasNext ? Icon(id + 1) : null, id + 1);
         SetActive(NextCarGRP, hasNext);
         SetActive(PrevCarGRP, hasPrev);
     }
 
-    private static void SetIcon(Image? image, Sprite? icon)
+    private void SetIcon(Image? image, Sprite? icon, int item)
     {
         if (image is null) return;
         image.Sprite = icon;
         // Cleared and fully see-through at either end of the row.
         image.Color = icon is null ? new Color(1, 1, 1, 0) : Color.White;
+        // A vehicle's picture carries its wheels.
+        if (itemType == ItemType.Car) image.GameObject.GetComponent<VehiclePicture>()?.Show(image, icon is null ? -1 : item);
     }
 
     private Sprite? Icon(int i) => (uint)i < (uint)itemIcons.Count ? itemIcons[i] : null;

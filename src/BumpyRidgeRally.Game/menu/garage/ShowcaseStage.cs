@@ -16,16 +16,16 @@ public sealed class ShowcaseStage : Component
     /// <summary>The camera that frames the stage while <see cref="Framed"/> is set (null: the camera is left alone).</summary>
     public Camera? view;
     /// <summary>Half-height of the view while framed, metres.</summary>
-    public float framedHalfHeight = 5.5f;
+    public float framedHalfHeight = 6f;
     /// <summary>Where the framed view looks, relative to the stage (a little above and to the side of the vehicle).</summary>
     public Vector2 framedOffset = new(0, 1.2f);
     /// <summary>Set by the panels: the view eases to the stage while set and back to where it was when cleared.</summary>
     public bool Framed { get; set; }
 
     /// <summary>The vehicle in the middle of the view (the garage).</summary>
-    public static readonly Vector2 CentredView = new(0, 0.5f);
+    public static readonly Vector2 CentredView = new(0, 1.1f);
     /// <summary>The vehicle in the left part of the view, clear of a card on the right (the upgrade shop).</summary>
-    public static readonly Vector2 SideView = new(4.2f, 0.8f);
+    public static readonly Vector2 SideView = new(4.6f, 1.1f);
 
     /// <summary>True once the vehicles' stored looks are painted (the icons can show).</summary>
     public bool Warmed => _warm?.IsCompleted ?? false;
@@ -249,7 +249,7 @@ public sealed class ShowcaseStage : Component
         public int Count => stage.Count;
 
         public Sprite? this[int index] =>
-            stage.Warmed && VehicleCatalog.Find(index) is { } r ? VariantSprites.Paints[r.PaintKey.Get()] ?? r.Body(0) : null;
+            stage.Warmed && VehicleCatalog.Find(index) is { } r ? r.Body(r.StoredPaint) : null;
 
         public IEnumerator<Sprite?> GetEnumerator()
         {
