@@ -213,7 +213,6 @@ public sealed class ItemSelect : Component
             if (coins < price)
             {
                 noSamosaAnim?.SetTrigger("Notification");
-                if (errorClip is not null) audioSource?.PlayOneShot(errorClip);
                 return;
             }
             Saved.Coins.Set(coins - price);
@@ -232,7 +231,6 @@ public sealed class ItemSelect : Component
             }
             SetStart(true);
             SetCoins(coinsTXT);
-            if (okClip is not null) audioSource?.PlayOneShot(okClip);
             return;
         }
         if (coins < price) return;
