@@ -7,6 +7,7 @@ global using BumpyRidgeRally.Game.Driver;
 global using BumpyRidgeRally.Game.Driver.Art;
 global using BumpyRidgeRally.Game.Menu;
 global using BumpyRidgeRally.Game.Menu.Characters;
+global using BumpyRidgeRally.Game.Menu.Garage;
 global using BumpyRidgeRally.Game.Opponents;
 global using BumpyRidgeRally.Game.Opponents.Replays;
 global using BumpyRidgeRally.Game.Race;

@@ -78,12 +78,18 @@ public sealed partial class CharacterSelection
             if (p is not null) Slide(p, p == panel);
     }
 
+    // Each panel slides in and out by its own motion; one without a motion is switched on or off.
     private static void Slide(GameObject panel, bool come)
     {
-        if (come) panel.SetActive(true);
-        if (panel.GetComponent<Animator>() is { } a) a.SetBool("COME", come);
-        if (!come) panel.SetActive(false);
+        if (!come && !panel.ActiveSelf) return;
+        if (panel.GetComponent<CharacterSelect>() is { } drivers) drivers.Come(come);
+        else if (panel.GetComponent<Animator>() is not null) PanelMotion.Show(panel, come);
+        else panel.SetActive(come);
     }
+
+    private ItemSelect? Garage => carSelection?.GetComponent<ItemSelect>();
+    private CharacterSelect? Drivers => characterSelec?.GetComponent<CharacterSelect>();
+
 
     /// <summary>World picked: on to the vehicle garage (or straight into the race without one).</summary>
     public void LevelSelected()
@@ -96,18 +102,22 @@ public sealed partial class CharacterSelection
             return;
         }
         levelSelectionOn = false;
-        levelSelect?.SetActive(false);
-        characterSelec?.SetActive(false);
         ShowOnly(carSelection);
+        Garage?.CurrentCarGRPSet();
         carSelectionOn = true;
         PanelShown?.Invoke(carSelection);
     }
 
     /// <summary>Vehicle confirmed: the upgrade shop.</summary>
+    /// <remarks>
+    /// The garage's confirm opens the shop only for an owned vehicle; a locked one stays in the garage
+    /// (with its error sound), and so does the home screen's state.
+    /// </remarks>
     public void CarSelected()
     {
-        if (carSelection is not null && carSelection.GetComponent<Animator>() is { } a) a.SetBool("COME", false);
-        ConfirmVehicle?.Invoke();
+        if (Garage is not { } garage) return;
+        garage.SelectCurrent();
+        if (upgradeSelect is not { ActiveSelf: true }) return;
         carSelectionOn = false;
         UpgradeOn = true;
         ShowOnly(upgradeSelect);
@@ -121,9 +131,16 @@ public sealed partial class CharacterSelection
         characterSelectionOn = false;
         UpgradeOn = false;
         levelSelectionOn = false;
-        ShowOnly(carSelection);
-        carSelectionOn = carSelection is not null;
         if (carSelection is null) { LevelOn(); return; }
+        ShowOnly(carSelection);
+        if (Garage is { } garage)
+        {
+            garage.CurrentCarGRPSet();
+            garage.SetBikeCustomization();
+            garage.SetDynamicBikeCustomization();
+            garage.SetCarColorMode();
+        }
+        carSelectionOn = true;
         PanelShown?.Invoke(carSelection);
     }
 
@@ -135,6 +152,8 @@ public sealed partial class CharacterSelection
     {
         if (characterSelec is null) return;
         ShowOnly(characterSelec);
+        Drivers?.CurrentCharacterGRPSet();
+        Garage?.ResetCars();
         characterSelectionOn = true;
         carSelectionOn = false;
         PanelShown?.Invoke(characterSelec);
@@ -145,6 +164,7 @@ public sealed partial class CharacterSelection
     {
         charSelection?.SetBool("COME", true);
         ShowOnly(levelSelect);
+        Garage?.ResetCars();
         carSelectionOn = false;
         UpgradeOn = false;
         levelSelectionOn = true;
@@ -190,6 +210,4 @@ public sealed partial class CharacterSelection
 
     /// <summary>Told when a panel comes up (the panels refresh themselves from the store).</summary>
     public Action<GameObject?>? PanelShown;
-    /// <summary>The garage's confirm of the shown vehicle.</summary>
-    public Action? ConfirmVehicle;
 }

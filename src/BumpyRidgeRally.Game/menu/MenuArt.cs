@@ -67,16 +67,17 @@ public static class MenuArt
         const int s = 96;
         var c = new PaintCanvas(s, s);
         var mid = new Vector2(s / 2f, s / 2f);
-        var teeth = new List<Vector2>();
-        for (int i = 0; i < 16; i++)
+        // Eight square teeth round a wheel, with a hole in the middle.
+        for (int i = 0; i < 8; i++)
         {
-            // Eight teeth: two points out, two points in.
-            float a = i * MathF.Tau / 16, r = (i / 2) % 2 == 0 ? 44 : 34;
-            teeth.Add(mid + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+            c.Save();
+            c.Rotate(i * 45, mid);
+            c.FillRoundedRect(new RectF(mid.X - 8, 6, 16, 22), 3, Color.White);
+            c.Restore();
         }
-        c.FillPolygon(teeth.ToArray(), Color.White);
+        c.FillCircle(mid, 30, Color.White);
         c.DropShadow(new Vector2(0, 2), 3, new Color(0, 0, 0, 0.35f));
-        c.FillCircle(mid, 13, new Color(0.1f, 0.35f, 0.7f));
+        c.FillCircle(mid, 12, Color.Hex("#1c7ee0"));
         return new Sprite(c.ToTexture("menu-gear"), 100f, name: "menu-gear");
     }
 

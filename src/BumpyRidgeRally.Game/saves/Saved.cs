@@ -28,6 +28,8 @@ public static class Saved
     public static readonly IntKey TotalSamosaSpent = new("TotalSamosaSpent");
     public static readonly IntKey TotalSamosaSpentforUpgrade = new("TotalSamosaSpentforUpgrade");
     public static readonly IntKey AllScoreTemp = new("AllScoreTemp");
+    /// <summary>3 while the garage's control-assistance switch is on, 0 while off.</summary>
+    public static readonly IntKey Assistance = new("Assistance");
 
     // Vehicles: ownership holds 5
     public const int Owned = 5;

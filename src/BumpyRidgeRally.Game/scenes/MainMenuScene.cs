@@ -44,7 +44,27 @@ public static class MainMenuScene
         var quit = SceneKit.TextButton("Quit", shop.Transform, new Vector2(0, 0), new Vector2(200, 90), new Vector2(300, 110), UiArt.ButtonRed, "QUIT", 50, home.Back);
         quit.Navigable = true;
         SceneKit.TextButton("SettingsButton", shop.Transform, new Vector2(1, 0), new Vector2(-200, 90), new Vector2(340, 110), UiArt.ButtonBlue, "SETTINGS", 46, home.SettingsOn);
-        home.ExitWin = ExitWindow(t, home);
+        // The garage, the upgrade shop and the driver panel, with the showcase stage in the world behind them.
+        var stage = ShowcaseStage.Build(new Vector2(0, 1), cam);
+        var upgrade = UpgradePanel.Build(t, stage, back: home.CarOn);
+        var garage = GaragePanel.Build(t, stage, upgrade, back: home.LevelOn, select: home.CarSelected);
+        SceneKit.TextButton("Driver", garage.Transform, new Vector2(1, 0), new Vector2(-165, 100), new Vector2(270, 110), UiArt.ButtonOrange, "DRIVER", 50,
+            home.CharacterOn);
+        var drivers = CharacterPanel.Build(t);
+        drivers.onVehicles = home.CharacterSelected;
+        drivers.onStart = () => { home.TDinfo(); StartSelectedRace(); };
+        home.carSelection = garage.GameObject;
+        home.upgradeSelect = upgrade.GameObject;
+        home.characterSelec = drivers.GameObject;
+        // The menu's own balance shows on the world list; the other panels carry theirs.
+        var coinPanel = coinsText.Transform.Parent!.GameObject;
+        home.PanelShown = p =>
+        {
+            bool list = p == shop.GameObject;
+            coinPanel.SetActive(list);
+            if (list) coinsText.SetText(Saved.Coins.Get().ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        };
+
         var gear = SceneKit.Ui("Settings", t, new Vector2(1, 1), new Vector2(-28, -24), new Vector2(110, 110));
         var gearImage = gear.AddComponent<Image>();
         gearImage.Sprite = WidgetArt.RoundButton;
@@ -53,6 +73,7 @@ public static class MainMenuScene
         gearButton.Navigable = false;
         gearButton.OnClick += home.SettingsOn;
         home.settingsWin = SettingsPanel.Build(t, () => home.settingsOn = false).GameObject;
+        home.ExitWin = ExitWindow(t, home);
         // The notice is drawn over the panels.
         notice.Transform.SetAsLastSibling();
 

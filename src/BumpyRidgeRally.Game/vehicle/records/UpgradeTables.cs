@@ -8,13 +8,13 @@ namespace BumpyRidgeRally.Game.Vehicle.Records;
 /// <param name="Speed">Speed limit per Speed level, metres per second.</param>
 /// <param name="Rotate">Air-rotation torque per Suspension level, N·m.</param>
 /// <param name="Fuel">The race's fuel tick per Fuel level, seconds.</param>
-/// <param name="Prices">Price of each step, the same for every track; null until the upgrade shop sells them.</param>
+/// <param name="Prices">Price of each step on each track, or null where no upgrades are sold (the special cars).</param>
 public sealed record UpgradeTables(
     IReadOnlyList<float> Engine,
     IReadOnlyList<float> Speed,
     IReadOnlyList<float> Rotate,
     IReadOnlyList<float> Fuel,
-    IReadOnlyList<int>? Prices)
+    UpgradePrices? Prices)
 {
     /// <summary>The highest level every table has a value for.</summary>
     public int MaxLevel => Math.Min(Math.Min(Engine.Count, Speed.Count), Math.Min(Rotate.Count, Fuel.Count)) - 1;

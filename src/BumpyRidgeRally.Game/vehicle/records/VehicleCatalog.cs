@@ -19,7 +19,7 @@ public static class VehicleCatalog
             Speed: [14, 14.8f, 15.6f, 16.4f, 17.2f, 18],
             Rotate: [140, 150, 160, 170, 180, 190],
             Fuel: [0.27f, 0.3f, 0.33f, 0.36f, 0.39f, 0.42f],
-            Prices: null),
+            Prices: ShopPrices.Upgrades),
         BumpyRidgeRally.Game.Vehicle.Templates.MonsterTruck.Car0);
 
     // The bikes' controller doubles their motor and air torque and quadruples their speed limit one second
@@ -36,7 +36,7 @@ public static class VehicleCatalog
                 Speed: [14.5f, 15.2f, 15.9f, 16.6f, 17.3f, 18],
                 Rotate: [68, 74, 80, 86, 92, 98],
                 Fuel: [0.3f, 0.33f, 0.36f, 0.39f, 0.42f, 0.45f],
-                Prices: null),
+                Prices: ShopPrices.Upgrades),
             Cars.Car1),
         // Light and twitchy: strong torque on a short wheelbase lifts the front, soft long-travel springs.
         new(2, "Bike", "Bike", "Three", VehicleGeometry.DirtBike,
@@ -47,7 +47,7 @@ public static class VehicleCatalog
                 Speed: [4, 4.2f, 4.4f, 4.6f, 4.8f, 5],
                 Rotate: [18, 20, 22, 24, 26, 28],
                 Fuel: [0.33f, 0.36f, 0.39f, 0.42f, 0.45f, 0.48f],
-                Prices: null),
+                Prices: ShopPrices.Upgrades),
             Cars.Car2),
         // The long chopper: heavier and lazier in the air than the dirt bike, a touch faster flat out.
         new(3, "Marlo's bike", "MarloBike", "Four", VehicleGeometry.Chopper,
@@ -58,7 +58,7 @@ public static class VehicleCatalog
                 Speed: [4.3f, 4.5f, 4.7f, 4.9f, 5.1f, 5.3f],
                 Rotate: [42, 44, 46, 48, 50, 52],
                 Fuel: [0.31f, 0.34f, 0.37f, 0.4f, 0.43f, 0.46f],
-                Prices: null),
+                Prices: ShopPrices.Upgrades),
             Cars.Car3),
         // The only vehicle on three wheels: long and heavy, hard to tip and slow to turn in the air.
         new(4, "Brago's car", "BragoCar", "Five", VehicleGeometry.BossTrike,
@@ -69,7 +69,7 @@ public static class VehicleCatalog
                 Speed: [13, 13.8f, 14.6f, 15.4f, 16.2f, 17],
                 Rotate: [145, 155, 165, 175, 185, 195],
                 Fuel: [0.24f, 0.27f, 0.3f, 0.33f, 0.36f, 0.39f],
-                Prices: null),
+                Prices: ShopPrices.Upgrades),
             Cars.Car4),
         // Grippy knobbly tyres and soft springs: climbs anything, tops out early.
         new(5, "ATV bike", "ATVBike", "Six", VehicleGeometry.Quad,
@@ -80,7 +80,7 @@ public static class VehicleCatalog
                 Speed: [12.5f, 13.2f, 13.9f, 14.6f, 15.3f, 16],
                 Rotate: [50, 55, 60, 65, 70, 75],
                 Fuel: [0.29f, 0.32f, 0.35f, 0.38f, 0.41f, 0.44f],
-                Prices: null),
+                Prices: ShopPrices.Upgrades),
             Cars.Car5),
     ];
 

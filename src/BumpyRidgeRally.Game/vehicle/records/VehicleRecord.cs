@@ -45,6 +45,9 @@ public sealed record VehicleRecord(
 
     public bool HasTemplate => Template is not null;
 
+    /// <summary>What the garage asks for it in samosas.</summary>
+    public int Price => ShopPrices.Vehicle(Index);
+
     /// <summary>The body in paint job <paramref name="paint"/> (0–3 for this vehicle's own).</summary>
     public Sprite Body(int paint) => VehicleArt.BodyFor(Index, paint);
 
