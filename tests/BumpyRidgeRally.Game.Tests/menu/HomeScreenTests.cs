@@ -34,6 +34,67 @@ public sealed class HomeScreenTests
         Assert.False(Application.QuitRequested);
     }
 
+    private static void Back(GameTestHost host)
+    {
+        host.Input.Press(KeyCode.Escape);
+        host.Step();
+        host.Input.Release(KeyCode.Escape);
+        host.Step(30);
+    }
+
+    private static string Current(CharacterSelection home) =>
+        home.settingsOn ? "settings" : home.quit ? "exit" : home.characterSelectionOn ? "drivers" : home.UpgradeOn ? "upgrade"
+        : home.carSelectionOn ? "garage" : home.levelSelectionOn ? "worlds" : "none";
+
+    [Theory]
+    // Where the back key leads from each screen of the menu.
+    [InlineData("garage", "worlds")]
+    [InlineData("upgrade", "garage")]
+    [InlineData("drivers", "garage")]
+    [InlineData("settings", "worlds")]
+    [InlineData("garage+settings", "garage")]
+    public void TheBackKeyStepsBackScreenByScreen(string from, string to)
+    {
+        using var host = Menu();
+        var home = CharacterSelection.instance!;
+        foreach (string step in from.Split('+'))
+        {
+            switch (step)
+            {
+                case "garage": home.LevelSelected(); break;
+                case "upgrade": home.LevelSelected(); host.Step(30); home.CarSelected(); break;
+                case "drivers": home.LevelSelected(); host.Step(30); home.CharacterOn(); break;
+                case "settings": home.SettingsOn(); break;
+            }
+            host.Step(30);
+        }
+        Assert.Equal(from.Split('+')[^1], Current(home));
+        Back(host);
+        Assert.Equal(to, Current(home));
+        // The panel that is current is the one on screen.
+        GameObject? shown = to switch { "worlds" => home.levelSelect, "garage" => home.carSelection, _ => null };
+        Assert.True(shown!.ActiveSelf);
+        Assert.False(home.settingsWin!.ActiveSelf);
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void ALockedVehicleStaysInTheGarageWhenConfirmed()
+    {
+        using var host = Menu();
+        var home = CharacterSelection.instance!;
+        home.LevelSelected();
+        host.Step(30);
+        var garage = home.carSelection!.GetComponent<ItemSelect>()!;
+        garage.NextCar();
+        host.Step(5);
+        home.CarSelected();
+        host.Step(30);
+        Assert.Equal("garage", Current(home));
+        Assert.False(home.upgradeSelect!.ActiveSelf);
+        Assert.Equal(0, Saved.SelectedCar.Get());
+    }
+
     [Theory]
     [InlineData(0, "VILLAGE THEME")]
     [InlineData(2, "JUNGLE THEME")]
