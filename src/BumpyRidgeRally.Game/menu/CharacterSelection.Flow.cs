@@ -30,6 +30,7 @@ public sealed partial class CharacterSelection
         bool raced = Saved.ThemeBestScore[1].Get() > 0 || Saved.ThemeBestScore[2].Get() > 0 || Saved.ThemeBestScore[3].Get() > 0;
         if (!raced) LoadThemeAsync();
         ShowOnly(levelSelect);
+        PanelShown?.Invoke(levelSelect);
     }
 
     /// <summary>Pre-loads the selected world's race through the loading screen; once per distinct world.</summary>

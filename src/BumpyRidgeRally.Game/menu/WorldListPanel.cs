@@ -90,7 +90,7 @@ public static class WorldListPanel
         // Drives the world in the middle of the row (the cards themselves take clicks and Enter too).
         var play = SceneKit.TextButton("Play", root.Transform, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(500, 130), UiArt.ButtonGreen, "PLAY", 72,
             () => buttons[Math.Clamp(snap.minButtonNum, 0, buttons.Count - 1)].Click());
-        play.Navigable = false;
+        play.Navigable = true;
         var caption = play.GetComponentInChildren<Text>()!;
         play.GameObject.AddComponent<PlayCaption>().Set(snap, caption, w => w == 0 || (w <= items.Count ? items[w - 1].lockState > 0 : SN_Persistent.IsWinter && WorldCatalog.Find(w)!.HasGround));
         var panel = root.AddComponent<UiPanel>();

@@ -58,9 +58,12 @@ public static class MainMenuScene
         home.characterSelec = drivers.GameObject;
         // The menu's own balance shows on the world list; the other panels carry theirs.
         var coinPanel = coinsText.Transform.Parent!.GameObject;
+        var floorArt = stage.Transform.Find("Floor")?.GameObject.GetComponent<SpriteRenderer>();
         home.PanelShown = p =>
         {
             bool list = p == shop.GameObject;
+            // The showcase floor stands in the world only while a vehicle is shown on it.
+            if (floorArt is not null) floorArt.Enabled = p == garage.GameObject || p == upgrade.GameObject;
             coinPanel.SetActive(list);
             if (list) coinsText.SetText(Saved.Coins.Get().ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
         };
