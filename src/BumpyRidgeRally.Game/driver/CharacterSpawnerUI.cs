@@ -4,13 +4,13 @@ namespace BumpyRidgeRally.Game.Driver;
 
 /// <summary>
 /// The menu showcase's driver: made when the showcase vehicle is switched on, removed when it is switched
-/// off. No scene uses it yet; the menu with its showcase vehicle comes later.
+/// off; it tells the home screen which driver it seats.
 /// </summary>
 public sealed class CharacterSpawnerUI : Component
 {
     public Prefab lumo = DriverFigure.Lumo, stiko = DriverFigure.Stiko, marlo = DriverFigure.Marlo, bragotheBoss = DriverFigure.Brago;
     public Transform? hipPosition, handPosition, footPosition;
-    /// <summary>The home screen's driver selection; called back with <c>SetPlayer</c> once it exists.</summary>
+    /// <summary>The home screen's driver selection, told with <c>SetPlayer</c> when this wakes.</summary>
     public Component? selectCharacter;
     public GameObject? characterSelectioncontroller;
     public Rigidbody2D? carRigidBody;
@@ -20,7 +20,14 @@ public sealed class CharacterSpawnerUI : Component
     /// <summary>Tint put on the preview figure.</summary>
     public Color changableMat = Color.White;
 
-    protected override void Awake() => hipPosition ??= Transform.Find("DriverSeat");
+    protected override void Awake()
+    {
+        hipPosition ??= Transform.Find("DriverSeat");
+        characterSelectioncontroller ??= GameObject.FindWithTag("GameUIController");
+        var home = characterSelectioncontroller?.GetComponent<CharacterSelection>();
+        selectCharacter = home;
+        home?.SetPlayer();
+    }
 
     protected override void OnEnable() => LoadCharacter();
 

@@ -116,6 +116,17 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
+    public void TheSeatedShowcaseDriverTellsTheHomeScreenWhoItIs()
+    {
+        using var host = Menu(() => { Saved.CharacterID.Set(2); Saved.Character[2].Set(Saved.Owned); Saved.UnlockCharacter[2].Set(1); });
+        var home = CharacterSelection.instance!;
+        home.LevelSelected();
+        host.Step(30);
+        Assert.Equal(2, home.playerID);
+        Assert.Equal([false, false, true, false], home.characters);
+    }
+
+    [Fact]
     public void AGiftedDriverGoesBackToTheFirstWhenTheMenuOpens()
     {
         using var host = Menu(() => { Saved.CharacterID.Set(2); Saved.Character[2].Set(Saved.Owned); });
