@@ -21,6 +21,7 @@ public static class RaceScene
         // A stored selection the game cannot race falls back before anything reads it.
         RaceSelection.World(world);
         RaceSelection.Vehicle();
+        if (world.Index >= WorldIndex.Winter) RaceSelection.SpecialCar();
         var cam = SceneKit.MainCamera(12, ground.Palette.Background);
         var follow = cam.GameObject.AddComponent<SmoothFollow2D>();
         follow.christMassEffect = Snow(cam.Transform);
