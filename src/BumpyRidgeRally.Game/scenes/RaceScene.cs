@@ -40,6 +40,7 @@ public static class RaceScene
         TrackMarks.AddMilestone(pieces, GameManager.StartX + ground.MilePostAt);
         VehicleLayers.SetUpRaceLayers();
         VehicleLayers.MarkTrackTriggers(pool);
+        if (ground.DressForWinter) WinterDressing.Dress(cam, pool.Transform);
         // Waiting pieces lie far below the world until the streamer lays them.
         pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };

@@ -61,7 +61,10 @@ public static class WinterWorld
         Bridges: [],
         Waters: [],
         TiltTutorialAt: 110f,
-        MilePostAt: 250f);
+        MilePostAt: 250f)
+    {
+        DressForWinter = false,
+    };
 
     public static WorldRecord Record { get; } = new(
         WorldIndex.Winter, "Winter", "WinterTheme", "HILL THEME", "HILLS", OpenedLine: null,
