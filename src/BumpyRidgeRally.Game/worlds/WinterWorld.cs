@@ -4,8 +4,8 @@ namespace BumpyRidgeRally.Game.Worlds;
 /// World 4, the seasonal Winter world: 10000 m of packed snow and ice, raced with the special cars,
 /// checkpoints every 500 m, ski jumps, cornices, snowdrift moguls, frozen lakes and icy rollers where the
 /// tyres barely hold, more ice and bigger drops along the way. Fuel cans sit on the level after most
-/// checkpoints; three wait out on a frozen lake instead, and the last stretches have a gap of 1000 m. Its race switches
-/// from the Village tune to its own. Analytics and the summary call it by the Hills' names.
+/// checkpoints; three wait out on a frozen lake instead, and the last stretches have a gap of 1000 m.
+/// Its race switches from the Village tune to its own. Analytics and the summary call it by the Hills' names.
 /// </summary>
 public static class WinterWorld
 {

@@ -31,8 +31,9 @@ public static partial class WinterArt
     /// <summary>Gives a ground piece the Winter colours, snow texture and grip (ice holds far less than packed snow).</summary>
     public static void StyleGround(Terrain2D t, bool ice)
     {
-        t.FillTop = ice ? Color.Hex("#e4f4ff") : SnowTop;
-        t.FillBottom = ice ? Color.Hex("#7fa3cc") : SnowDeep;
+        // The same snow under ice and under the track, so no seam shows where one meets the other.
+        t.FillTop = SnowTop;
+        t.FillBottom = SnowDeep;
         t.EdgeColor = ice ? Ice : Packed;
         t.EdgeHighlight = ice ? Color.White : Color.Hex("#f6fbff");
         t.EdgeThickness = 1.3f;
