@@ -34,3 +34,5 @@ global using BumpyRidgeRally.Game.Worlds.Hills;
 global using BumpyRidgeRally.Game.Worlds.Hills.Art;
 global using BumpyRidgeRally.Game.Worlds.Village;
 global using BumpyRidgeRally.Game.Worlds.Village.Art;
+global using BumpyRidgeRally.Game.Worlds.Winter;
+global using BumpyRidgeRally.Game.Worlds.Winter.Art;

@@ -54,6 +54,7 @@ public sealed class StartPoint : Component, IPlayerSpawner, IRivalPlacer
     {
         instance = this;
         if (cars.Count == 0) cars = [.. VehicleCatalog.All.Select(v => v.Template)];
+        if (specialCars.Count == 0) specialCars = [.. VehicleCatalog.Special.Select(s => (Prefab?)s.Template)];
         levelID = Saved.SelectedLevel.Get();
         carID = PlayerIndex();
         random = new Random(unchecked(7717 * (levelID + 1) + 31 * SN_Persistent.raceCount));

@@ -21,6 +21,7 @@ public static class RaceScene
         // A stored selection the game cannot race falls back before anything reads it.
         RaceSelection.World(world, handOver: Persistent.instance is { justLoadedGame: false });
         RaceSelection.Vehicle();
+        if (world.Index >= WorldIndex.Winter) RaceSelection.SpecialCar();
         var cam = SceneKit.MainCamera(12, ground.Palette.Background);
         var follow = cam.GameObject.AddComponent<SmoothFollow2D>();
         follow.christMassEffect = Snow(cam.Transform);
@@ -39,6 +40,7 @@ public static class RaceScene
         TrackMarks.AddMilestone(pieces, GameManager.StartX + ground.MilePostAt);
         VehicleLayers.SetUpRaceLayers();
         VehicleLayers.MarkTrackTriggers(pool);
+        if (ground.DressForWinter) WinterDressing.Dress(cam, pool.Transform);
         // Waiting pieces lie far below the world until the streamer lays them.
         pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };

@@ -25,4 +25,8 @@ public sealed record WorldGround(
     IReadOnlyList<(float From, float To)> Bridges,
     IReadOnlyList<(float LowX, float Depth)> Waters,
     float TiltTutorialAt,
-    float MilePostAt);
+    float MilePostAt)
+{
+    /// <summary>Whether the winter flag snows on this world's scenery and backdrop (a world snowy of its own is not dressed again).</summary>
+    public bool DressForWinter { get; init; } = true;
+}

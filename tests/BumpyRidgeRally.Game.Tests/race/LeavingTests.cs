@@ -96,8 +96,9 @@ public sealed class LeavingTests
     [Theory]
     [InlineData(1, "Level1")]
     [InlineData(2, "Level2")]
-    // A world without ground yet: the Village.
-    [InlineData(4, "Level0")]
+    [InlineData(4, "Level4")]
+    // No such world: the Village.
+    [InlineData(9, "Level0")]
     public void NextWorldRacesTheWorldTheFinishSelected(int selected, string scene)
     {
         using var f = new DrivingFixture(extra: () =>
@@ -105,7 +106,7 @@ public sealed class LeavingTests
             var canvas = GameObject.FindWithTag("UIcanvas")!;
             RaceMenus.BuildWinMenu(canvas.Transform, GameObject.FindWithTag("GameManager")!.GetComponent<GameManager>()!);
         });
-        foreach (string name in new[] { "Level0", "Level1", "Level2" }) f.Host.Host.Scenes.Register(name, _ => { });
+        foreach (string name in new[] { "Level0", "Level1", "Level2", "Level4" }) f.Host.Host.Scenes.Register(name, _ => { });
         Saved.SelectedLevel.Set(selected);
         f.Gm.youWinMenu!.SetActive(true);
         Click("/UIcanvas/YouWinMenu/WinMenuGRP/Next");

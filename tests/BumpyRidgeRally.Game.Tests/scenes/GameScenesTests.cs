@@ -8,8 +8,8 @@ public sealed class GameScenesTests
     // Finishing the Village selects the Town: the next plain start races it.
     [InlineData(1, "Level1")]
     [InlineData(2, "Level2")]
-    // A world without ground yet, or none at all: the Village.
-    [InlineData(4, "Level0")]
+    [InlineData(4, "Level4")]
+    // No such world: the Village.
     [InlineData(-1, "Level0")]
     [InlineData(9, "Level0")]
     public void APlainStartOpensTheSelectedWorldsRaceWhenItHasGround(int? selected, string scene)

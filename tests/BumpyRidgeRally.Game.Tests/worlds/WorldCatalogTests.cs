@@ -10,7 +10,7 @@ public sealed class WorldCatalogTests
     [InlineData(1, "Level1", "TownTheme", "TOWN THEME", "TOWN", 5000f, true)]
     [InlineData(2, "Level2", "JungleTheme", "JUNGLE THEME", "JUNGLE", 6000f, true)]
     [InlineData(3, "Level3", "HillsTheme", "HILL THEME", "HILLS", 10000f, true)]
-    [InlineData(4, "Level4", "WinterTheme", "HILL THEME", "HILLS", 10000f, false)]
+    [InlineData(4, "Level4", "WinterTheme", "HILL THEME", "HILLS", 10000f, true)]
     public void EachWorldHasItsIndexNamesLengthAndSaysWhetherItHasGround(int index, string scene, string word, string theme, string summary, float length, bool ground)
     {
         var w = WorldCatalog.Find(index)!;
@@ -61,7 +61,7 @@ public sealed class WorldCatalogTests
             Assert.Equal(w.HasGround, host.Host.Scenes.IndexOf(w.SceneName) >= 0);
         // The Village race keeps its place in the build list, right after the splash and the menu.
         Assert.Equal(host.Host.Scenes.IndexOf(GameScenes.MainMenu) + 1, host.Host.Scenes.IndexOf(WorldCatalog.Village.SceneName));
-        Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Level4"));
+        Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Level5"));
     }
 
     [Fact]

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace BumpyRidgeRally.Game.Backdrop;
+
+/// <summary>
+/// Winter dress for a world that is not snowy of its own: every backdrop layer, every picture of the
+/// scenery and every piece's road strip gets its seasonal switch with a snowed-on variant of its own art
+/// (<see cref="SnowCover"/>), and a light snowfall hangs on the camera, shown only in winter. Nothing is painted unless the winter
+/// flag is set when the race starts.
+/// </summary>
+public static class WinterDressing
+{
+    /// <summary>Snow on the backdrop's ridges, metres: deep enough to read as caps from afar.</summary>
+    public const float BackdropSnow = 0.9f;
+    /// <summary>Snow on trees, roofs and signs, metres.</summary>
+    public const float ScenerySnow = 0.32f;
+
+    /// <summary>Adds the seasonal switches to the camera's backdrop layers and to the scenery of every piece under <paramref name="groundContainer"/>.</summary>
+    public static void Dress(Camera cam, Transform groundContainer)
+    {
+        var warm = cam.GameObject.AddComponent<WinterPrewarm>();
+        foreach (var layer in cam.GetComponentsInChildren<ParallaxLayer>(includeInactive: true))
+        {
+            if (layer.sprite is not { } summer) continue;
+            var sw = layer.GameObject.AddComponent<WinterParallaxOnOff>();
+            sw.layer = layer;
+            sw.summerSprite = summer;
+            sw.paintWinter = () => SnowCover.Of(summer, BackdropSnow);
+            warm.paint.Add(() => sw.paintWinter());
+        }
+        var seen = new HashSet<object>();
+        foreach (var piece in groundContainer.Children)
+        {
+            if (piece.Find("Scenery") is not { } scenery) continue;
+            foreach (var r in scenery.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            {
+                if (r.Sprite is not { } summer) continue;
+                var sw = r.GameObject.AddComponent<WinterSpriteRendererOnOff>();
+                sw.spriteRenderer = r;
+                sw.summerSprite = summer;
+                sw.paintWinter = () => SnowCover.Of(summer, ScenerySnow);
+                if (seen.Add(summer)) warm.paint.Add(() => sw.paintWinter());
+            }
+            // Snow on the road itself.
+            if (piece.GameObject.GetComponent<Terrain2D>()?.EdgeRenderer is { Texture: { } strip } edge)
+            {
+                var sw = edge.GameObject.AddComponent<WinterEdgeOnOff>();
+                sw.edge = edge;
+                sw.summerTexture = strip;
+                if (seen.Add(strip)) warm.paint.Add(() => SnowCover.OfStrip(strip));
+            }
+        }
+        Snowfall(cam.Transform);
+    }
+
+    /// <summary>A light snowfall across the view: fewer, smaller flakes than the Winter world's own.</summary>
+    private static void Snowfall(Transform cam)
+    {
+        var go = new GameObject("WinterSnowfall", cam);
+        go.Transform.LocalPosition = new Vector3(8, 26, 0);
+        var p = go.AddComponent<ParticleSystem>();
+        p.SortingLayerName = "Effects";
+        p.MaxParticles = 160;
+        p.EmissionRate = 24;
+        p.Shape = ParticleShape.Box(new Vector2(110, 2));
+        p.DirectionAngle = 262;
+        p.Spread = 20;
+        p.StartSpeed = new FloatRange(1.5f, 3f);
+        p.StartLifetime = new FloatRange(10f, 14f);
+        p.StartSize = new FloatRange(0.14f, 0.32f);
+        p.StartColor = Color.White.WithAlpha(0.85f);
+        p.EndColor = Color.White.WithAlpha(0.5f);
+        p.SimulationSpace = SimulationSpace.Local;
+        go.AddComponent<WinterSpriteRendererOnOff>().disableInSummer = true;
+    }
+}
+
+/// <summary>
+/// Paints a winter race's snowy variants side by side as the race starts, before the pieces laid later
+/// need theirs; in summer it does nothing.
+/// </summary>
+public sealed class WinterPrewarm : Component
+{
+    public readonly List<Action> paint = [];
+
+    protected override void Start()
+    {
+        if (!SN_Persistent.IsWinter) return;
+        Parallel.Invoke([.. paint]);
+    }
+}
