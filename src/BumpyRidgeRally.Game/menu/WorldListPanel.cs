@@ -65,7 +65,7 @@ public static class WorldListPanel
             else
             {
                 // The seasonal world opens in the winter season once its road exists.
-                bool open = world.HasGround && SN_Persistent.IsWinter;
+                bool open = SeasonOpen(world);
                 lockIcon.SetActive(!open);
                 priceTag.SetActive(false);
                 best.GameObject.SetActive(open);
@@ -73,12 +73,12 @@ public static class WorldListPanel
                 if (!open)
                 {
                     var note = SceneKit.Label("Season", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(460, 60),
-                        world.HasGround ? "WINTER SEASON ONLY" : "COMING SOON", 36, color: Color.Hex("#6a4a20"));
+                        !world.HasGround ? "COMING SOON" : SN_Persistent.IsWinter ? "FINISH THE TILT LESSON" : "WINTER SEASON ONLY", 34, color: Color.Hex("#6a4a20"));
                     note.Shadow = null;
                 }
                 card.OnClick += () =>
                 {
-                    if (!open) { shop.noSamosaAnim?.GetComponent<MenuNotice>()?.Say(world.HasGround ? "Opens in the winter season" : "Coming soon!"); return; }
+                    if (!open) { shop.noSamosaAnim?.GetComponent<MenuNotice>()?.Say(!world.HasGround ? "Coming soon!" : SN_Persistent.IsWinter ? "Learn to tilt in a race first" : "Opens in the winter season"); return; }
                     Saved.SelectedLevel.Set(w);
                     shop.onWorldPicked?.Invoke(w);
                 };
@@ -92,7 +92,7 @@ public static class WorldListPanel
             () => buttons[Math.Clamp(snap.minButtonNum, 0, buttons.Count - 1)].Click());
         play.Navigable = true;
         var caption = play.GetComponentInChildren<Text>()!;
-        play.GameObject.AddComponent<PlayCaption>().Set(snap, caption, w => w == 0 || (w <= items.Count ? items[w - 1].lockState > 0 : SN_Persistent.IsWinter && WorldCatalog.Find(w)!.HasGround));
+        play.GameObject.AddComponent<PlayCaption>().Set(snap, caption, w => w == 0 || (w <= items.Count ? items[w - 1].lockState > 0 : SeasonOpen(WorldCatalog.Find(w)!)));
         var panel = root.AddComponent<UiPanel>();
         int selected = Math.Clamp(Saved.SelectedLevel.Get(), 0, buttons.Count - 1);
         panel.DefaultSelection = buttons[selected];
@@ -100,6 +100,9 @@ public static class WorldListPanel
         snap.panel!.AnchoredPosition = new Vector2(-selected * CardSpacing, 0);
         return shop;
     }
+
+    /// <summary>The seasonal world: open in the winter season, once its road exists and the tilt lesson is done.</summary>
+    public static bool SeasonOpen(WorldRecord world) => world.HasGround && SN_Persistent.IsWinter && Saved.TutorialOn.Get() == 1;
 
     private static Button Card(Transform parent, WorldRecord world, float x, out Text best, out Text bestHeading, out GameObject lockIcon,
         out GameObject priceTag, out Text priceText)

@@ -25,6 +25,17 @@ public static class MainMenuScene
         cam.Transform.Position = new Vector3(0, 8, -10);
         // The menu stands in front of the Village's distant scenery.
         WorldCatalog.Village.Ground!.Backdrop(cam);
+        // In the winter season the menu's hills wear snow as the Village does, painted while the title card
+        // still shows rather than on the menu's first frame.
+        if (SN_Persistent.IsWinter && cam.GameObject.GetComponent<WinterPrewarm>() is null)
+        {
+            WinterDressing.Dress(cam, new GameObject("NoGround").Transform);
+            if (cam.GameObject.GetComponent<WinterPrewarm>() is { } warm)
+            {
+                Parallel.Invoke([.. warm.paint]);
+                warm.paint.Clear();
+            }
+        }
         if (SN_Persistent.instance is null) new GameObject("SN_Persistent").AddComponent<SN_Persistent>();
         if (Persistent.instance is null) LoadingScreen.Build();
 

@@ -38,5 +38,7 @@ public static class SplashScene
             () => PermissionRequest.Request(loader.MakeMainActive));
         ask.GetComponent<UiPanel>()!.DefaultSelection = ok;
         canvas.AddComponent<Permissions>();
+        // The remote settings (the winter flag) arrive while the title card shows, before the menu is built.
+        if (SN_Persistent.instance is null) new GameObject("SN_Persistent").AddComponent<SN_Persistent>();
     }
 }
