@@ -53,6 +53,8 @@ public abstract class Component : EngineObject
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>Destroyed before it ever woke: lets go of what it made early (OnDestroy is not called then).</summary>
+    internal virtual void ReleaseUnwoken() { }
 
     // Contacts, delivered after the physics step to the collider's object and its body's object.
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }

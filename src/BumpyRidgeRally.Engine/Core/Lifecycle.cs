@@ -111,6 +111,9 @@ internal sealed class Lifecycle
         c.Runtime.Routines.StopAll(c);
         Disable(c);
         if (c.Awoken) Safe(c, static x => x.OnDestroy());
+        // Never woken (still held in a build), it may yet own something outside itself: a physics body made
+        // early by a joint or a velocity set during the build.
+        else Safe(c, static x => x.ReleaseUnwoken());
         c.IsDestroyed = true;
         _pendingStart.Remove(c);
         // While held components are being woken the list is walked by index: leave it, the pass skips the dead.

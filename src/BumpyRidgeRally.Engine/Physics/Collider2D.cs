@@ -48,6 +48,7 @@ public abstract class Collider2D : Component
     protected internal override void OnEnable() => Build();
     protected internal override void OnDisable() => Detach();
     protected internal override void OnDestroy() => Detach();
+    internal override void ReleaseUnwoken() => Detach();
 
     /// <summary>Builds the fixtures again (after the shape's points or size changed).</summary>
     public void Rebuild()

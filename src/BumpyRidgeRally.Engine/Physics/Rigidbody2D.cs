@@ -163,6 +163,8 @@ public sealed class Rigidbody2D : Component
         if (_body is not null) _body.Enabled = false;
     }
 
+    internal override void ReleaseUnwoken() => OnDestroy();
+
     protected internal override void OnDestroy()
     {
         if (_body is null) return;

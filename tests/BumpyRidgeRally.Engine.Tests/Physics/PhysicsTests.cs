@@ -467,4 +467,22 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(bodies - 1, _host.Runtime.Physics.BodyCount);
         Assert.False(Physics2D.Raycast(new Vector2(-5, 0), Vector2.UnitX, 10).Hit);
     }
+
+    [Fact]
+    public void AColliderShapedDuringABuildAndDestroyedBeforeItWakesLeavesNoBody()
+    {
+        int before = -1;
+        var host = Host(() =>
+        {
+            before = Runtime.Current.Physics.BodyCount;
+            var go = new GameObject("Early");
+            var box = go.AddComponent<BoxCollider2D>();
+            // Reshaping a collider builds its shapes (and its own static body) at once, while it is still held.
+            box.Size = new Vector2(2, 1);
+            Assert.Equal(before + 1, Runtime.Current.Physics.BodyCount);
+            EngineObject.DestroyImmediate(box);
+        });
+        host.Step(2);
+        Assert.Equal(before, host.Runtime.Physics.BodyCount);
+    }
 }
