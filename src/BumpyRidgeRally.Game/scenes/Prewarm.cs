@@ -10,6 +10,9 @@ public static class Prewarm
     public static Task Start(int world) => Task.WhenAll(
         Task.Run(WorldCatalog.Find(world)?.Ground?.Prewarm ?? (() => { })),
         Task.Run(() => { _ = VehicleArt.TruckBody(0); _ = VehicleArt.TruckWheel(0); _ = VehicleArt.Shadow; }),
+        // The start line builds the player's vehicle and its rivals all on the race's first frame: each
+        // template's own paint and wheels painted here keep that frame to building objects.
+        Task.WhenAll(RaceVehicles(world).Select(Task.Run)),
         Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = WidgetArt.RoundButton; }),
         Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = HudArt.SpeedDial; _ = HudArt.FuelDial; _ = HudArt.BoostDial; }),
         Task.Run(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),
@@ -17,4 +20,9 @@ public static class Prewarm
         Task.Run(GameSounds.Effects),
         Task.Run(DriverSounds.PrewarmHorns),
         Task.WhenAll(Enumerable.Range(0, Drivers.Count).Select(d => Task.Run(() => Drivers.Prewarm(d)))));
+
+    /// <summary>The art a template of the world's vehicle list paints as it is built (its first paint and wheel).</summary>
+    private static IEnumerable<Action> RaceVehicles(int world) => world >= WorldIndex.Winter
+        ? VehicleCatalog.Special.Select(s => (Action)(() => { _ = VehicleArt.SpecialBody(s.Shape, s.Index); _ = VehicleArt.WheelFor(s.Shape, s.WheelStyle); }))
+        : VehicleCatalog.All.Where(v => v.HasTemplate).Select(v => (Action)(() => { _ = v.Body(0); _ = v.Wheel(0); }));
 }
