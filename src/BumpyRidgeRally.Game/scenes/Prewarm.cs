@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace BumpyRidgeRally.Game.Scenes;
 
@@ -19,7 +21,44 @@ public static class Prewarm
         Task.Run(() => { _ = GameSounds.MenuMusic; _ = MusicTemplates.AmbienceClip(world); }),
         Task.Run(GameSounds.Effects),
         Task.Run(DriverSounds.PrewarmHorns),
+        Compile(),
         Task.WhenAll(Enumerable.Range(0, Drivers.Count).Select(d => Task.Run(() => Drivers.Prewarm(d)))));
+
+    /// <summary>
+    /// Compiles the game's, the engine's and the physics library's code on a worker, so the race's first
+    /// frames (the first Start()s, physics step and draws) run compiled code instead of waiting on the JIT.
+    /// Done once per process; generic code is left to compile where it is first used.
+    /// </summary>
+    public static Task Compile() => s_compile.Value;
+
+    private static readonly Lazy<Task> s_compile = new(() =>
+    {
+        var engine = typeof(GameHost).Assembly;
+        var physics = engine.GetReferencedAssemblies().Where(a => a.Name?.StartsWith("Aether", StringComparison.Ordinal) == true).Select(Assembly.Load);
+        return Task.WhenAll(physics.Prepend(typeof(Prewarm).Assembly).Prepend(engine).Select(asm => Task.Run(() => CompileAll(asm))));
+    });
+
+    private static void CompileAll(Assembly asm)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in SafeTypes(asm))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var m in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            {
+                if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() is null) continue;
+                // A method the runtime will not compile ahead is simply compiled where it is first called.
+                try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException) { }
+            }
+        }
+    }
+
+    private static Type[] SafeTypes(Assembly asm)
+    {
+        try { return asm.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return [.. e.Types.OfType<Type>()]; }
+    }
 
     /// <summary>The art a template of the world's vehicle list paints as it is built (its first paint and wheel).</summary>
     private static IEnumerable<Action> RaceVehicles(int world) => world >= WorldIndex.Winter
