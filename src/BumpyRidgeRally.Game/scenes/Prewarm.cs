@@ -25,8 +25,9 @@ public static class Prewarm
         Task.WhenAll(Enumerable.Range(0, Drivers.Count).Select(d => Task.Run(() => Drivers.Prewarm(d)))));
 
     /// <summary>
-    /// Compiles the game's, the engine's and the physics library's code on a worker, so the race's first
-    /// frames (the first Start()s, physics step and draws) run compiled code instead of waiting on the JIT.
+    /// Compiles the game's, the engine's and the physics library's code on workers (one per assembly), so
+    /// the race's first frames (the first Start()s, physics step and draws) run compiled code instead of
+    /// waiting on the JIT.
     /// Done once per process; generic code is left to compile where it is first used.
     /// </summary>
     public static Task Compile() => s_compile.Value;
