@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace BumpyRidgeRally.Game.Scenes;
 
@@ -10,11 +12,57 @@ public static class Prewarm
     public static Task Start(int world) => Task.WhenAll(
         Task.Run(WorldCatalog.Find(world)?.Ground?.Prewarm ?? (() => { })),
         Task.Run(() => { _ = VehicleArt.TruckBody(0); _ = VehicleArt.TruckWheel(0); _ = VehicleArt.Shadow; }),
+        // The start line builds the player's vehicle and its rivals all on the race's first frame: each
+        // template's own paint and wheels painted here keep that frame to building objects.
+        Task.WhenAll(RaceVehicles(world).Select(Task.Run)),
         Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = WidgetArt.RoundButton; }),
         Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = HudArt.SpeedDial; _ = HudArt.FuelDial; _ = HudArt.BoostDial; }),
         Task.Run(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),
         Task.Run(() => { _ = GameSounds.MenuMusic; _ = MusicTemplates.AmbienceClip(world); }),
         Task.Run(GameSounds.Effects),
         Task.Run(DriverSounds.PrewarmHorns),
+        Compile(),
         Task.WhenAll(Enumerable.Range(0, Drivers.Count).Select(d => Task.Run(() => Drivers.Prewarm(d)))));
+
+    /// <summary>
+    /// Compiles the game's, the engine's and the physics library's code on workers (one per assembly), so
+    /// the race's first frames (the first Start()s, physics step and draws) run compiled code instead of
+    /// waiting on the JIT.
+    /// Done once per process; generic code is left to compile where it is first used.
+    /// </summary>
+    public static Task Compile() => s_compile.Value;
+
+    private static readonly Lazy<Task> s_compile = new(() =>
+    {
+        var engine = typeof(GameHost).Assembly;
+        var physics = engine.GetReferencedAssemblies().Where(a => a.Name?.StartsWith("Aether", StringComparison.Ordinal) == true).Select(Assembly.Load);
+        return Task.WhenAll(physics.Prepend(typeof(Prewarm).Assembly).Prepend(engine).Select(asm => Task.Run(() => CompileAll(asm))));
+    });
+
+    private static void CompileAll(Assembly asm)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in SafeTypes(asm))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var m in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            {
+                if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() is null) continue;
+                // A method the runtime will not compile ahead is simply compiled where it is first called.
+                try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException) { }
+            }
+        }
+    }
+
+    private static Type[] SafeTypes(Assembly asm)
+    {
+        try { return asm.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return [.. e.Types.OfType<Type>()]; }
+    }
+
+    /// <summary>The art a template of the world's vehicle list paints as it is built (its first paint and wheel).</summary>
+    private static IEnumerable<Action> RaceVehicles(int world) => world >= WorldIndex.Winter
+        ? VehicleCatalog.Special.Select(s => (Action)(() => { _ = VehicleArt.SpecialBody(s.Shape, s.Index); _ = VehicleArt.WheelFor(s.Shape, s.WheelStyle); }))
+        : VehicleCatalog.All.Where(v => v.HasTemplate).Select(v => (Action)(() => { _ = v.Body(0); _ = v.Wheel(0); }));
 }
