@@ -29,7 +29,9 @@ public static class Program
         using var folderLock = StartupChecks.LockFolder(dataDir, Console.Error);
         if (folderLock is null) return 1;
 
-        var warm = Prewarm.Start(WorldIndex.Village);
+        // Even starting the painters costs the main thread tens of milliseconds (the world catalogue and
+        // the art code compile on first use); a worker starts them so the window opens sooner.
+        var warm = Task.Run(() => Prewarm.Start(WorldIndex.Village));
         // The window opens meanwhile; the race scene waits for what is still being painted.
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);
