@@ -96,6 +96,8 @@ public static class Program
         using (var host = new GameHost(window.Renderer, window.Audio, window.Input, dataDir))
         {
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
+            // The game opens one window, so its textures need no CPU copy once uploaded.
+            window.Renderer.ReleaseUploadedPixels = true;
             using var notices = new StoreNoticeOverlay(PlayerPrefs.OpenNotices, () => window.Now);
             host.Overlay = r => { notices.UpdateFromWindow(); notices.Draw(r); };
             host.Scenes.SceneLoaded += scene => PrepareText(window.Renderer, scene, host.Runtime.Application.DeveloperMode);
