@@ -5,7 +5,8 @@ namespace BumpyRidgeRally.Game.Backdrop;
 /// <summary>
 /// A backdrop strip repeated side by side across the main camera's view, sliding at a fraction of the
 /// camera's speed. It keeps its place on screen when the camera zooms, and an optional skirt fills the
-/// view below it so no sky shows under the hills.
+/// view below it so no sky shows under the hills (down to just under the skirt of a nearer layer, which
+/// hides the rest).
 /// </summary>
 public sealed class ParallaxLayer : Component
 {
@@ -105,7 +106,8 @@ public sealed class ParallaxLayer : Component
         {
             if (!t.GetChild(i).GameObject.TryGetComponent<ParallaxLayer>(out var layer) || layer == under) continue;
             if (under is not null && !layer.DrawnOver(under)) continue;
-            if (layer.SkirtTop(cam) is not { } top) continue;
+            // Only a solid skirt hides what is behind it.
+            if (layer.skirt is not { A: >= 1f } || layer.SkirtTop(cam) is not { } top) continue;
             top -= CoverOverlap * cam.OrthographicSize / layer.referenceHalfHeight;
             if (best is null || top > best) best = top;
         }

@@ -96,6 +96,21 @@ public sealed class BackdropCoverTests
     }
 
     [Fact]
+    public void ASeeThroughSkirtHidesNothing()
+    {
+        Camera cam = null!;
+        ParallaxLayer far = null!;
+        using var host = new GameTestHost(() =>
+        {
+            cam = SceneKit.MainCamera(16, Color.Black);
+            far = Layer(cam, "Far", "Background", -500, 0.4f);
+            Layer(cam, "Mist", "Far", 0, 0.2f).skirt = Color.White.WithAlpha(0.5f);
+        });
+        host.Step();
+        Assert.Equal(cam.WorldRect.Y - 1, Span(far.GetComponentsInChildren<MeshRenderer2D>().Single()).Low, 3);
+    }
+
+    [Fact]
     public void WithoutLayersTheSkyFillsTheView()
     {
         Camera cam = null!;
