@@ -38,6 +38,8 @@ public static class RaceBenchmark
 
             int frames = (int)(seconds / frame);
             var times = new double[frames];
+            // Where each frame was, to name the dearest ones (reading it allocates nothing).
+            var at = new float[frames];
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             var total = Stopwatch.StartNew();
             long last = Stopwatch.GetTimestamp();
@@ -46,9 +48,12 @@ public static class RaceBenchmark
                 host.RunFrame(frame);
                 long now = Stopwatch.GetTimestamp();
                 times[i] = (now - last) * 1e6 / Stopwatch.Frequency;
+                at[i] = GameManager.instance?.DistanceTemp ?? 0;
                 last = now;
             }
             total.Stop();
+            var dearest = Enumerable.Range(0, frames).OrderByDescending(i => times[i]).Take(5)
+                .Select(i => (Us: times[i], Metres: at[i], Second: (300 + i + 1) * frame)).ToList();
             long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
             Array.Sort(times);
             double mean = times.Average();
@@ -73,6 +78,10 @@ public static class RaceBenchmark
             Console.WriteLine(FormattableString.Invariant($"frame_mean_us: {mean:F1}"));
             Console.WriteLine(FormattableString.Invariant($"frame_p99_us: {p99:F1}"));
             Console.WriteLine(FormattableString.Invariant($"alloc_bytes_per_frame: {(double)alloc / frames:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"frame_max_us: {times[^1]:F1}"));
+            // The five longest, with the race second and distance they came at.
+            foreach (var (us, metres, second) in dearest)
+                Console.WriteLine(FormattableString.Invariant($"long_frame: {us:F1} us at {second:F1} s, {metres:F0} m"));
             Console.WriteLine(FormattableString.Invariant($"frame_with_draw_list_mean_us: {drawTimes.Average():F1}"));
             Console.WriteLine(FormattableString.Invariant($"frame_with_draw_list_p99_us: {drawTimes[(int)(drawTimes.Length * 0.99)]:F1}"));
             Console.WriteLine(FormattableString.Invariant($"distance_m: {gm?.DistanceTemp ?? 0:F0}"));

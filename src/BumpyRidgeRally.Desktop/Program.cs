@@ -29,7 +29,9 @@ public static class Program
         using var folderLock = StartupChecks.LockFolder(dataDir, Console.Error);
         if (folderLock is null) return 1;
 
-        var warm = Prewarm.Start(WorldIndex.Village);
+        // Even starting the painters costs the main thread tens of milliseconds (the world catalogue and
+        // the art code compile on first use); a worker starts them so the window opens sooner.
+        var warm = Task.Run(() => Prewarm.Start(WorldIndex.Village));
         // The window opens meanwhile; the race scene waits for what is still being painted.
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);
@@ -96,6 +98,8 @@ public static class Program
         using (var host = new GameHost(window.Renderer, window.Audio, input, dataDir))
         {
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
+            // The game opens one window, so its textures need no CPU copy once uploaded.
+            window.Renderer.ReleaseUploadedPixels = true;
             using var notices = new StoreNoticeOverlay(PlayerPrefs.OpenNotices, () => window.Now);
             host.Overlay = r => { notices.UpdateFromWindow(); notices.Draw(r); };
             host.Scenes.SceneLoaded += scene => PrepareText(window.Renderer, scene, host.Runtime.Application.DeveloperMode);

@@ -49,6 +49,8 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
             {
                 _firstFrameLogged = true;
                 if (host.Runtime.Application.DeveloperMode) Log.Info($"first frame {Environment.TickCount64 - Program.StartTicks} ms after start");
+                // The first frame uploaded the scene's textures and let go of their pixels: hand that memory back.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             if (host.Runtime.Application.DeveloperMode) NoteLongFrame(dt);
             if (closing)

@@ -30,6 +30,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>GPU textures currently held for the game's textures.</summary>
     public int TextureCount => _textures.Count;
 
+    /// <summary>Drop each texture's CPU pixels once uploaded: the game's one window holds the only copy
+    /// it needs. Off by default, since a later window in the same process could not upload them again.</summary>
+    public bool ReleaseUploadedPixels
+    {
+        get => _textures.ReleaseUploaded;
+        set => _textures.ReleaseUploaded = value;
+    }
+
     /// <summary>Writes a PNG of the next finished frame to <paramref name="path"/> (folders are created).</summary>
     public void RequestScreenshot(string path) => _pendingScreenshot = path;
 

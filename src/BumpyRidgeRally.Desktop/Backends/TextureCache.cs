@@ -27,6 +27,10 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Drop each texture's CPU pixels once uploaded (only for a process that opens one window,
+    /// as the game does: a later window could not upload them again).</summary>
+    public bool ReleaseUploaded { get; set; }
+
     /// <summary>The GL id to draw <paramref name="texture"/> with, uploading or refreshing it as needed.</summary>
     public uint Get(Texture2D texture) => Get(texture, out _);
 
@@ -35,11 +39,14 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture.Id, out var e))
         {
+            if (texture.PixelsReleased) throw new InvalidOperationException($"texture '{texture.Name}' has released its pixels");
             e = new Entry(texture, Upload(texture)) { Opaque = IsOpaque(texture.Pixels) };
             _entries.Add(texture.Id, e);
+            if (ReleaseUploaded) texture.ReleasePixels();
             opaque = e.Opaque;
             return e.Gpu.Id;
         }
+        if (e.Version != texture.Version && texture.PixelsReleased) e.Version = texture.Version; // nothing new to send
         if (e.Version != texture.Version)
         {
             // Quads already queued this frame must still see the old pixels.

@@ -126,6 +126,7 @@ public sealed partial class PaintCanvas : ICoverageSink
     public void WriteInto(Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
+        if (texture.PixelsReleased) throw new InvalidOperationException($"texture '{texture.Name}' has released its pixels");
         if (texture.Width != Width || texture.Height != Height)
             throw new ArgumentException($"texture is {texture.Width}x{texture.Height}, canvas is {Width}x{Height}", nameof(texture));
         byte[] dst = texture.Pixels;

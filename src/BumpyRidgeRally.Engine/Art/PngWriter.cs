@@ -31,6 +31,7 @@ public static class PngWriter
     private static byte[] Compress(Texture2D texture)
     {
         int stride = texture.Width * 4;
+        if (texture.PixelsReleased) throw new InvalidOperationException($"texture '{texture.Name}' has released its pixels");
         byte[] pixels = texture.Pixels;
         var filtered = new byte[stride + 1];
         var best = new byte[stride + 1];

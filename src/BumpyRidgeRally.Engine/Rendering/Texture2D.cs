@@ -30,7 +30,19 @@ public sealed class Texture2D
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels { get; private set; }
+    /// <summary>True once <see cref="ReleasePixels"/> has dropped the CPU copy.</summary>
+    public bool PixelsReleased { get; private set; }
+
+    /// <summary>
+    /// Drops the CPU copy of the pixels once a renderer holds its own (the window's backend does, for the
+    /// game's one window): <see cref="Pixels"/> is empty from then on, and painting into it again fails.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        Pixels = [];
+        PixelsReleased = true;
+    }
     /// <summary>Bumped by whoever changes <see cref="Pixels"/>, so the backend re-uploads.</summary>
     public int Version { get; private set; }
     /// <summary>Bilinear filtering (smooth art) or nearest (pixel art, lookup tables).</summary>

@@ -7,9 +7,12 @@ public sealed class CameraBackdrop : Component
 {
     private MeshRenderer2D? _mesh;
     private Camera? _cam;
+    private Color _top, _bottom;
 
     public void Set(Color top, Color bottom)
     {
+        _top = top;
+        _bottom = bottom;
         _mesh = GameObject.AddComponent<MeshRenderer2D>();
         _mesh.SortingLayerName = "Background";
         _mesh.SortingOrder = -1000;
@@ -24,9 +27,15 @@ public sealed class CameraBackdrop : Component
         if (_cam is null || _mesh is null) return;
         // Local to the camera: a rectangle a little larger than the view.
         float h = _cam.OrthographicSize * 1.05f, w = h * _cam.Aspect * 1.05f;
+        // Below the backdrop layers' highest skirt the sky is painted over: stop a little under it, with
+        // the colour the gradient has there.
+        float low = -h;
+        if (ParallaxLayer.CoverLine(_cam, null) is { } cover) low = Math.Clamp(cover - _cam.Transform.Position.Y, -h, h);
+        var c = _mesh.Colors;
+        c[0] = c[1] = Color.Lerp(_bottom, _top, (low + h) / (2 * h));
         var v = _mesh.Vertices;
-        v[0] = new Vector2(-w, -h);
-        v[1] = new Vector2(w, -h);
+        v[0] = new Vector2(-w, low);
+        v[1] = new Vector2(w, low);
         v[2] = new Vector2(w, h);
         v[3] = new Vector2(-w, h);
     }

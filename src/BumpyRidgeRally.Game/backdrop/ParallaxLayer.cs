@@ -5,7 +5,8 @@ namespace BumpyRidgeRally.Game.Backdrop;
 /// <summary>
 /// A backdrop strip repeated side by side across the main camera's view, sliding at a fraction of the
 /// camera's speed. It keeps its place on screen when the camera zooms, and an optional skirt fills the
-/// view below it so no sky shows under the hills.
+/// view below it so no sky shows under the hills (down to just under the skirt of a nearer layer, which
+/// hides the rest).
 /// </summary>
 public sealed class ParallaxLayer : Component
 {
@@ -70,7 +71,54 @@ public sealed class ParallaxLayer : Component
             tile.Size = size;
             tile.Transform.Position = new Vector3(origin + (first + i) * size.X, bottom, 0);
         }
-        if (skirt is { } colour) PlaceSkirt(colour, c.X - halfW - 1, c.X + halfW + 1, bottom + skirtOverlap * scale, c.Y - half - 1);
+        if (skirt is { } colour)
+        {
+            float top = bottom + skirtOverlap * scale, low = c.Y - half - 1;
+            // The part a nearer layer's skirt paints over is never seen: stop a little below its top.
+            if (CoverLine(cam, this) is { } cover) low = Math.Clamp(cover, low, top);
+            PlaceSkirt(colour, c.X - halfW - 1, c.X + halfW + 1, top, low);
+        }
+    }
+
+    /// <summary>How far, in metres at the reference zoom, a fill hidden by a nearer skirt still reaches
+    /// under it: enough to hide a camera step between the layers' updates.</summary>
+    internal const float CoverOverlap = 1f;
+
+    /// <summary>World height of the top of this layer's skirt with the camera where it is now; null when it draws none.</summary>
+    internal float? SkirtTop(Camera cam)
+    {
+        if (sprite is null || skirt is null || !IsActiveAndEnabled) return null;
+        float half = cam.OrthographicSize, scale = half / referenceHalfHeight;
+        float y = cam.Transform.Position.Y;
+        return y - half + horizon * 2 * half - (y - referenceY) * (1 - verticalFactor) + skirtOverlap * scale;
+    }
+
+    /// <summary>
+    /// World height under which something drawn behind <paramref name="under"/> (behind every layer when
+    /// null) is never seen: the highest skirt top among the camera's layers drawn over it, less
+    /// <see cref="CoverOverlap"/>. Null when no such layer has a skirt.
+    /// </summary>
+    internal static float? CoverLine(Camera cam, ParallaxLayer? under)
+    {
+        float? best = null;
+        var t = cam.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (!t.GetChild(i).GameObject.TryGetComponent<ParallaxLayer>(out var layer) || layer == under) continue;
+            if (under is not null && !layer.DrawnOver(under)) continue;
+            // Only a solid skirt hides what is behind it.
+            if (layer.skirt is not { A: >= 1f } || layer.SkirtTop(cam) is not { } top) continue;
+            top -= CoverOverlap * cam.OrthographicSize / layer.referenceHalfHeight;
+            if (best is null || top > best) best = top;
+        }
+        return best;
+    }
+
+    private bool DrawnOver(ParallaxLayer other)
+    {
+        var layers = Runtime.SortingLayers;
+        int mine = layers.IndexOf(sortingLayer), theirs = layers.IndexOf(other.sortingLayer);
+        return mine != theirs ? mine > theirs : sortingOrder > other.sortingOrder;
     }
 
     private SpriteRenderer NewTile()

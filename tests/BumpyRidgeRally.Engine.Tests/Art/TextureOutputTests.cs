@@ -35,4 +35,18 @@ public class TextureOutputTests
         var canvas = new PaintCanvas(2, 2);
         Assert.Throws<ArgumentException>(() => canvas.WriteInto(new Texture2D(2, 3)));
     }
+
+    [Fact]
+    public void AReleasedTextureKeepsItsSizeButRefusesPaintAndExport()
+    {
+        var tex = new PaintCanvas(4, 2).ToTexture("tile");
+        tex.ReleasePixels();
+
+        Assert.True(tex.PixelsReleased);
+        Assert.Empty(tex.Pixels);
+        Assert.Equal((4, 2), (tex.Width, tex.Height));
+        var e = Assert.Throws<InvalidOperationException>(() => new PaintCanvas(4, 2).WriteInto(tex));
+        Assert.Contains("tile", e.Message);
+        Assert.Throws<InvalidOperationException>(() => PngWriter.Encode(tex));
+    }
 }
