@@ -31,7 +31,9 @@ public static class Program
 
         // Even starting the painters costs the main thread tens of milliseconds (the world catalogue and
         // the art code compile on first use); a worker starts them so the window opens sooner.
-        var warm = Task.Run(() => Prewarm.Start(WorldIndex.Village));
+        // The menu stands in front of the Village; a race opened straight from the command line is its own world.
+        int world = WorldCatalog.All.FirstOrDefault(w => w.SceneName == opts.Scene)?.Index ?? WorldIndex.Village;
+        var warm = Task.Run(() => Prewarm.Start(world));
         // The window opens meanwhile; the race scene waits for what is still being painted.
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);
