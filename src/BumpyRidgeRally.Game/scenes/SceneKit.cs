@@ -97,12 +97,12 @@ public static class SceneKit
         return root;
     }
 
-    /// <summary>A read-only bar (0 to 1): the slider track with a filled capsule, as the loading screens use.</summary>
+    /// <summary>A read-only bar (0 to 1 unless told): the slider track with a filled capsule (loading, fuel, upgrade levels).</summary>
     public static Slider ProgressBar(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Color fillColor)
     {
         var track = Picture(name, parent, anchor, pos, size, WidgetArt.SliderTrack);
         track.Type = ImageType.Sliced;
-        var fill = Picture("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(8, 8), WidgetArt.SliderFill);
+        var fill = Picture("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(6, 6), WidgetArt.SliderFill);
         fill.Type = ImageType.Sliced;
         fill.Fill = ImageFill.Horizontal;
         fill.Color = fillColor;

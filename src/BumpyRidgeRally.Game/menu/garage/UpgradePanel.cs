@@ -96,16 +96,9 @@ public static class UpgradePanel
         lvl.Shadow = null;
         level = lvl;
         // The bar: a track with a fill and a notch at every level.
-        var track = SceneKit.Picture("Bar", r.Transform, new Vector2(0, 0.5f), new Vector2(135, -24), new Vector2(425, 34), WidgetArt.SliderTrack);
-        track.Type = ImageType.Sliced;
-        var fill = SceneKit.Picture("Fill", track.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(419, 28), WidgetArt.SliderFill);
-        fill.Type = ImageType.Sliced;
-        fill.Fill = ImageFill.Horizontal;
-        fill.Color = Color.Hex("#7bd93a");
-        var slider = track.GameObject.AddComponent<Slider>();
+        var slider = SceneKit.ProgressBar("Bar", r.Transform, new Vector2(0, 0.5f), new Vector2(135, -24), new Vector2(425, 34), Color.Hex("#7bd93a"));
         slider.WholeNumbers = true;
-        slider.FillImage = fill;
-        slider.Interactable = false;
+        var track = slider.GetComponent<Image>()!;
         slider.Navigable = false;
         slider.DisabledColor = Color.White;
         int steps = ShopPrices.Upgrades.Engine.Count;
