@@ -9,6 +9,8 @@ namespace BumpyRidgeRally.Game.Tests;
 /// </summary>
 public sealed class WorldGroundTableTests
 {
+    public static TheoryData<int> EveryWorld => [.. WorldCatalog.All.Where(w => w.HasGround).Select(w => w.Index)];
+
     [Theory]
     [InlineData(WorldIndex.Village, 18, 24, 100f, 220f, 185f)]
     [InlineData(WorldIndex.Town, 30, 40, 40f, 220f, 150f)]
@@ -34,11 +36,7 @@ public sealed class WorldGroundTableTests
     }
 
     [Theory]
-    [InlineData(WorldIndex.Village)]
-    [InlineData(WorldIndex.Town)]
-    [InlineData(WorldIndex.Jungle)]
-    [InlineData(WorldIndex.Hills)]
-    [InlineData(WorldIndex.Winter)]
+    [MemberData(nameof(EveryWorld))]
     public void EveryPieceStartsAndEndsLevelAtZero(int world)
     {
         using var c = new BuiltCourse(world);
@@ -235,11 +233,7 @@ public sealed class WorldGroundTableTests
     }
 
     [Theory]
-    [InlineData(WorldIndex.Village)]
-    [InlineData(WorldIndex.Town)]
-    [InlineData(WorldIndex.Jungle)]
-    [InlineData(WorldIndex.Hills)]
-    [InlineData(WorldIndex.Winter)]
+    [MemberData(nameof(EveryWorld))]
     public void SamosasAreMostlyFivesAndNoLongStretchGoesWithout(int world)
     {
         using var c = new BuiltCourse(world);
