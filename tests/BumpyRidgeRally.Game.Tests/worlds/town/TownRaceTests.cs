@@ -1,53 +1,8 @@
 namespace BumpyRidgeRally.Game.Tests;
 
-/// <summary>The Town as a race: its scene races it whatever was stored, and a stored Town is what the menu starts.</summary>
+/// <summary>The Town on the autopilot: the truck rides the first lift up and drives on along the flyover. The scene and selection checks every world shares are in <see cref="WorldRaceTableTests"/>.</summary>
 public sealed class TownRaceTests
 {
-    [Theory]
-    [InlineData(1, false)]
-    [InlineData(0, true)]
-    [InlineData(4, true)]
-    [InlineData(-3, true)]
-    public void TheTownSceneLaysTheTownAndStoresItAsTheSelection(int stored, bool warned)
-    {
-        var warnings = new List<string>();
-        using var host = new GameTestHost(() => { });
-        Log.Sink = (lvl, msg) => { if (lvl >= Log.Level.Warning) warnings.Add(msg); };
-        Autopilot.On = true;
-        PlayerPrefs.SetInt("SelectedLevel", stored);
-        GameScenes.Register(host.Host.Scenes);
-        host.Host.DrawEnabled = false;
-        host.Host.LoadFirstScene("Level1");
-        host.RunSeconds(6);
-
-        Assert.Equal(WorldIndex.Town, PlayerPrefs.GetInt("SelectedLevel", -99));
-        Assert.Equal(warned, warnings.Any(m => m.Contains("racing the Town", StringComparison.Ordinal)));
-        var road = GameObject.Find("/RoadSpawner")!.GetComponent<RoadSequencial>()!;
-        Assert.Equal(WorldIndex.Town, road.thisTheme);
-        Assert.StartsWith("Town_", road.middleGround!.Name, StringComparison.Ordinal);
-        var chassis = Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
-        Assert.True(chassis.Transform.Position.Y > 10, $"chassis at y {chassis.Transform.Position.Y}");
-        var gm = GameManager.instance!;
-        Assert.False(gm.isDead);
-        Assert.True(gm.DistanceTemp > 30, $"distance {gm.DistanceTemp}");
-        LevelCompleteScript[] finishes =
-        [
-            .. road.GetComponentsInChildren<LevelCompleteScript>(includeInactive: true),
-            .. GameObject.Find("/GroundContainer")!.GetComponentsInChildren<LevelCompleteScript>(includeInactive: true),
-        ];
-        Assert.Equal(WorldIndex.Town, Assert.Single(finishes).currentLevelID);
-    }
-
-    [Fact]
-    public void AStoredTownIsRacedWhereNoSceneSaysOtherwise()
-    {
-        using var host = new GameTestHost(() => { });
-        PlayerPrefs.SetInt("SelectedLevel", WorldIndex.Town);
-        Assert.Same(TownWorld.Record, RaceSelection.World());
-        Assert.Equal("Level1", RaceSelection.World().SceneName);
-        Assert.Equal(WorldIndex.Town, PlayerPrefs.GetInt("SelectedLevel", -99));
-    }
-
     [Fact]
     public void TheAutopilotRidesTheFirstLiftUpAndDrivesOnAlongTheFlyover()
     {

@@ -1,8 +1,9 @@
 namespace BumpyRidgeRally.Game.Tests;
 
 /// <summary>
-/// The Winter world as a race: its scene races it whatever was stored, with the stored special car (not the
-/// garage vehicle) against special-car rivals, and the free car gets past the first award distance.
+/// The Winter world as a race: the stored special car (not the garage vehicle) against special-car rivals,
+/// and the free car gets past the first award distance. That its scene races it whatever was stored is in
+/// <see cref="WorldRaceTableTests"/>.
 /// </summary>
 public sealed class WinterRaceTests
 {
@@ -20,33 +21,6 @@ public sealed class WinterRaceTests
         host.Host.LoadFirstScene("Level4");
         host.RunSeconds(seconds);
         return host;
-    }
-
-    [Theory]
-    [InlineData(4, false)]
-    [InlineData(0, true)]
-    [InlineData(3, true)]
-    public void TheWinterSceneLaysTheWinterGroundAndStoresItAsTheSelection(int stored, bool warned)
-    {
-        var warnings = new List<string>();
-        using var host = Race(stored, 0, warnings, 6);
-
-        Assert.Equal(WorldIndex.Winter, PlayerPrefs.GetInt("SelectedLevel", -99));
-        Assert.Equal(warned, warnings.Any(m => m.Contains("racing the Winter", StringComparison.Ordinal)));
-        var road = GameObject.Find("/RoadSpawner")!.GetComponent<RoadSequencial>()!;
-        Assert.Equal(WorldIndex.Winter, road.thisTheme);
-        Assert.StartsWith("Winter_", road.middleGround!.Name, StringComparison.Ordinal);
-        var gm = GameManager.instance!;
-        Assert.False(gm.isDead);
-        Assert.True(gm.DistanceTemp > 30, $"distance {gm.DistanceTemp}");
-        LevelCompleteScript[] finishes =
-        [
-            .. road.GetComponentsInChildren<LevelCompleteScript>(includeInactive: true),
-            .. GameObject.Find("/GroundContainer")!.GetComponentsInChildren<LevelCompleteScript>(includeInactive: true),
-        ];
-        Assert.Equal(WorldIndex.Winter, Assert.Single(finishes).currentLevelID);
-        // The Winter race has its snowfall.
-        Assert.True(Camera.Main!.GetComponent<SmoothFollow2D>()!.christMassEffect!.ActiveSelf);
     }
 
     [Theory]
