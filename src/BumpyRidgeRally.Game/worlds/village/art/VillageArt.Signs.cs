@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Village.Art;
 

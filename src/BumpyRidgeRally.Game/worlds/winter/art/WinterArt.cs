@@ -9,8 +9,8 @@ namespace BumpyRidgeRally.Game.Worlds.Winter.Art;
 /// </summary>
 public static partial class WinterArt
 {
-    public const float PixelsPerMetre = 48f;
-    public const float BigPixelsPerMetre = 32f;
+    public const float PixelsPerMetre = WorldArtKit.PropPixelsPerMetre;
+    public const float BigPixelsPerMetre = WorldArtKit.BigPixelsPerMetre;
 
     /// <summary>Grip of packed snow and of ice: on ice the throttle spins the wheels, momentum does the climbing.</summary>
     public const float SnowFriction = 0.62f, IceFriction = 0.14f;
@@ -167,23 +167,17 @@ public static partial class WinterArt
     /// <summary>Paints everything a Winter race shows, side by side on the worker threads.</summary>
     public static void Prewarm()
     {
-        var jobs = new List<Action>
-        {
-            () => _ = Snow, () => _ = SnowTrack, () => _ = IceTrack, () => _ = Peaks, () => _ = Ridges, () => _ = Slopes,
-            () => _ = FinishArch, () => _ = Snowman, () => _ = Reeds, () => _ = IceSign, () => _ = SkiLiftTower, () => _ = Cable, () => _ = Chair,
-        };
-        for (int i = 0; i < CabinVariants; i++) { int v = i; jobs.Add(() => _ = Cabin(v)); }
-        for (int i = 0; i < PineVariants; i++) { int v = i; jobs.Add(() => _ = Pine(v)); }
-        for (int i = 0; i < RockVariants; i++) { int v = i; jobs.Add(() => _ = SnowRock(v)); }
-        for (int k = 1; k <= WinterWorld.Record.CheckpointCount; k++) { int m = (int)(k * WinterWorld.Record.CheckpointSpacing); jobs.Add(() => _ = CheckpointPost(m)); }
-        Parallel.Invoke([.. jobs]);
+        new ArtPrewarm(
+                () => _ = Snow, () => _ = SnowTrack, () => _ = IceTrack, () => _ = Peaks, () => _ = Ridges, () => _ = Slopes,
+                () => _ = FinishArch, () => _ = Snowman, () => _ = Reeds, () => _ = IceSign, () => _ = SkiLiftTower, () => _ = Cable, () => _ = Chair)
+            .Variants(CabinVariants, v => _ = Cabin(v))
+            .Variants(PineVariants, v => _ = Pine(v))
+            .Variants(RockVariants, v => _ = SnowRock(v))
+            .Checkpoints(WinterWorld.Record, m => _ = CheckpointPost(m))
+            .Run();
     }
 
     private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get("winter/" + key, paint);
-
-    /// <summary>A sprite from a canvas, its pivot at the given pixel (usually the foot).</summary>
-    private static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PixelsPerMetre) =>
-        new(c.ToTexture(name), ppu, new Vector2(pivotPx.X / c.Width, 1 - pivotPx.Y / c.Height), name: name);
 
     private static VectorPath Path() => new();
 }
