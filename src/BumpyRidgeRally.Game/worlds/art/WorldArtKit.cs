@@ -7,7 +7,7 @@ namespace BumpyRidgeRally.Game.Worlds.Art;
 /// at the foot, the backdrop tile and its wrapping ridge lines. A world's art file imports this with
 /// <c>using static</c> and keeps only its own shapes and colours.
 /// </summary>
-public static class WorldArtKit
+public static partial class WorldArtKit
 {
     /// <summary>Pixels per metre of the scenery sprites: about twice the screen's at the usual zoom.</summary>
     public const float PropPixelsPerMetre = 48f;
