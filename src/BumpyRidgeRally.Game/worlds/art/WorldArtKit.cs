@@ -25,6 +25,22 @@ public static partial class WorldArtKit
     public static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PropPixelsPerMetre) =>
         new(c.ToTexture(name), ppu, new Vector2(pivotPx.X / c.Width, 1 - pivotPx.Y / c.Height), name: name);
 
+    /// <summary>Draws a shape of a wrapping <paramref name="size"/>-pixel tile at <paramref name="p"/>, and again a
+    /// tile over across whichever edges it reaches within <paramref name="reach"/> of, so the seams don't cut it.</summary>
+    public static void Wrapped(int size, Vector2 p, Vector2 reach, Action<Vector2> draw)
+    {
+        for (int dx = -1; dx <= 1; dx++)
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                var q = p + new Vector2(dx * size, dy * size);
+                if (q.X + reach.X < 0 || q.X - reach.X > size || q.Y + reach.Y < 0 || q.Y - reach.Y > size) continue;
+                draw(q);
+            }
+    }
+
+    /// <summary>As <see cref="Wrapped(int, Vector2, Vector2, Action{Vector2})"/>, reaching as far every way.</summary>
+    public static void Wrapped(int size, Vector2 p, float reach, Action<Vector2> draw) => Wrapped(size, p, new Vector2(reach), draw);
+
     /// <summary>A backdrop tile as a sprite, pivot at the bottom left. The top and bottom rows are left out:
     /// textures wrap, and filtering would pull the opaque bottom row into the top edge as a faint line.</summary>
     public static Sprite BackdropSprite(PaintCanvas c, string name) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Jungle.Art;
 
@@ -65,20 +66,17 @@ public static partial class JungleArt
         var c = new PaintCanvas(size, size);
         c.Clear(new Color(0.78f, 0.72f, 0.66f));
         var rnd = new Random(41);
-        // Pebbles, drawn three times across the seam so the tile wraps.
+        // Pebbles, drawn again across the seams so the tile wraps.
         for (int i = 0; i < 60; i++)
         {
             var p = new Vector2(rnd.NextSingle() * size, rnd.NextSingle() * size);
             float rx = 4 + rnd.NextSingle() * 9, ry = rx * (0.55f + rnd.NextSingle() * 0.3f);
             float tone = 0.85f + rnd.NextSingle() * 0.15f;
-            foreach (float dx in new[] { -size, 0f, size })
-                foreach (float dy in new[] { -size, 0f, size })
-                {
-                    var q = p + new Vector2(dx, dy);
-                    if (q.X < -20 || q.X > size + 20 || q.Y < -20 || q.Y > size + 20) continue;
-                    c.FillEllipse(q, rx, ry, new Color(tone, tone * 0.97f, tone * 0.92f));
-                    c.FillEllipse(q - new Vector2(rx * 0.3f, ry * 0.35f), rx * 0.4f, ry * 0.3f, Color.White.WithAlpha(0.3f));
-                }
+            Wrapped(size, p, 20, q =>
+            {
+                c.FillEllipse(q, rx, ry, new Color(tone, tone * 0.97f, tone * 0.92f));
+                c.FillEllipse(q - new Vector2(rx * 0.3f, ry * 0.35f), rx * 0.4f, ry * 0.3f, Color.White.WithAlpha(0.3f));
+            });
         }
         // Thin roots wandering through the soil.
         for (int i = 0; i < 7; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Village.Art;
 
@@ -77,18 +78,6 @@ public static partial class VillageArt
             Wrapped(size, p, r, q => c.FillCircle(q, r, tone));
         }
         return c.ToTexture("village-soil");
-    }
-
-    /// <summary>Draws at <paramref name="p"/> and again across whichever edges the shape overlaps.</summary>
-    private static void Wrapped(int size, Vector2 p, float reach, Action<Vector2> draw)
-    {
-        for (int dx = -1; dx <= 1; dx++)
-            for (int dy = -1; dy <= 1; dy++)
-            {
-                var q = p + new Vector2(dx * size, dy * size);
-                if (q.X + reach < 0 || q.X - reach > size || q.Y + reach < 0 || q.Y - reach > size) continue;
-                draw(q);
-            }
     }
 
     /// <summary>Paints everything a Village race shows, side by side on the worker threads, so the scene

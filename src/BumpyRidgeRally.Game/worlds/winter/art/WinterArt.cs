@@ -1,4 +1,5 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Winter.Art;
 
@@ -91,14 +92,11 @@ public static partial class WinterArt
         {
             var p = new Vector2(rnd.NextSingle() * size, rnd.NextSingle() * size);
             float rx = 18 + rnd.NextSingle() * 26, ry = 6 + rnd.NextSingle() * 6;
-            foreach (float dx in new[] { -size, 0f, size })
-                foreach (float dy in new[] { -size, 0f, size })
-                {
-                    var q = p + new Vector2(dx, dy);
-                    if (q.X < -50 || q.X > size + 50 || q.Y < -20 || q.Y > size + 20) continue;
-                    c.FillEllipse(q + new Vector2(2, ry * 0.6f), rx, ry, new Color(0.86f, 0.9f, 0.97f, 0.3f));
-                    c.FillEllipse(q, rx, ry, new Color(1f, 1f, 1f, 0.5f));
-                }
+            Wrapped(size, p, new Vector2(50, 20), q =>
+            {
+                c.FillEllipse(q + new Vector2(2, ry * 0.6f), rx, ry, new Color(0.86f, 0.9f, 0.97f, 0.3f));
+                c.FillEllipse(q, rx, ry, new Color(1f, 1f, 1f, 0.5f));
+            });
         }
         for (int i = 0; i < 90; i++)
         {
