@@ -4,8 +4,9 @@ namespace BumpyRidgeRally.Game.Worlds.Art;
 
 /// <summary>
 /// What every world's art shares: the sprite sizes, turning a painted canvas into a sprite with its pivot
-/// at the foot, the backdrop tile and its wrapping ridge lines. A world's art file imports this with
-/// <c>using static</c> and keeps only its own shapes and colours.
+/// at the foot, drawing across a wrapping tile's seams, the backdrop tile and its wrapping ridge lines, and
+/// the painted digits of the distance boards. A world's art file imports this with <c>using static</c> and
+/// keeps only its own shapes and colours.
 /// </summary>
 public static partial class WorldArtKit
 {
