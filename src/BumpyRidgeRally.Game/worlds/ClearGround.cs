@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
@@ -23,7 +21,7 @@ public sealed class ClearGround
             if (gate.Name.StartsWith("Gate", StringComparison.Ordinal)) Keep(gate.LocalPosition.X - GateClearance, gate.LocalPosition.X + GateClearance);
         if (finishLocalX is { } fx)
         {
-            SceneryKit.Place(scenery, "GateFinish", finish(), new Vector2(fx, t.HeightAt(fx) - 0.2f), 0, "Default", 0);
+            SceneryKit.Gate(t, "GateFinish", finish(), fx);
             Keep(fx - GateClearance - 2, fx + GateClearance + 2);
         }
     }

@@ -70,6 +70,6 @@ internal static class HillsScenery
 
     /// <summary>The marker at a checkpoint: a stone post with its distance board over the road.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, HillsArt.CheckpointPost(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, HillsArt.CheckpointPost(metres), localX);
 
 }

@@ -54,6 +54,6 @@ internal static class JungleScenery
 
     /// <summary>The carved arch at a checkpoint with the distance on its board.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, JungleArt.CheckpointArch(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, JungleArt.CheckpointArch(metres), localX);
 
 }

@@ -90,7 +90,7 @@ internal static class TownScenery
 
     /// <summary>The gantry at a checkpoint: the distance sign over the road.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, TownArt.CheckpointGantry(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, TownArt.CheckpointGantry(metres), localX);
 
     /// <summary>How much the ground rises over its lowest point under a footprint.</summary>
     private static float Rise(Terrain2D t, float x, float half)

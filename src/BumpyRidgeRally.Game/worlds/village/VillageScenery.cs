@@ -95,7 +95,7 @@ internal static class VillageScenery
 
     /// <summary>The gate at a checkpoint: the distance board over the road.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, VillageArt.CheckpointArch(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, VillageArt.CheckpointArch(metres), localX);
 
     private static bool Level(Terrain2D t, float x, float half, float maxSlope) => Gentle(t, x - half, x + half, maxSlope);
 

@@ -101,5 +101,5 @@ internal static class WinterScenery
 
     /// <summary>The marker at a checkpoint: two snowy timber posts and a distance board over the road.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, WinterArt.CheckpointPost(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, WinterArt.CheckpointPost(metres), localX);
 }
