@@ -26,6 +26,7 @@ global using BumpyRidgeRally.Game.Vehicle.Art;
 global using BumpyRidgeRally.Game.Vehicle.Records;
 global using BumpyRidgeRally.Game.Vehicle.Templates;
 global using BumpyRidgeRally.Game.Worlds;
+global using BumpyRidgeRally.Game.Worlds.Art;
 global using BumpyRidgeRally.Game.Worlds.Jungle;
 global using BumpyRidgeRally.Game.Worlds.Jungle.Art;
 global using BumpyRidgeRally.Game.Worlds.Town;

@@ -33,6 +33,11 @@ public static class SceneryKit
         return r;
     }
 
+    /// <summary>A gate over the road at <paramref name="localX"/>: a checkpoint's marker ("Gate" and its metres) or
+    /// the finish ("GateFinish"). <see cref="ClearGround"/> keeps the scenery clear of whatever is named "Gate…".</summary>
+    public static SpriteRenderer Gate(Terrain2D t, string name, Sprite sprite, float localX) =>
+        Place(Scenery(t), name, sprite, new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+
     /// <summary>A small thing sitting on the slope: tilted to the ground across its width, sunk a little.</summary>
     public static SpriteRenderer Grounded(Transform parent, Terrain2D t, string name, Sprite sprite, float x, float halfWidth, string layer, int order, float sink)
     {

@@ -63,7 +63,7 @@ public static partial class TrackArt
             var at = P(78, 78);
             float r = 17 * s;
             c.FillWithOutline(Path().AddCircle(at, r), Paint.Radial(at - new Vector2(r, r) * 0.3f, r * 1.4f, badge.Shade(1.35f), badge), Color.White, 3 * s);
-            VillageArt.DrawNumber(c, value.ToString(CultureInfo.InvariantCulture), false, at + new Vector2(-1 * s, 0), 18 * s, Color.White);
+            WorldArtKit.DrawNumber(c, value.ToString(CultureInfo.InvariantCulture), false, at + new Vector2(-1 * s, 0), 18 * s, Color.White);
         }
         if (look.Halo) Twinkle(c, P(14, 22), 9 * s);
         return ToSprite(c, "samosa" + value, new Vector2(size / 2f, size / 2f + 4 * s), PickupPixelsPerMetre);

@@ -12,24 +12,15 @@ internal static class HillsScenery
 {
     /// <summary>Slope (dy/dx) above which nothing tall stands.</summary>
     private const float SteepForPines = 0.45f, SteepForProps = 0.25f;
-    /// <summary>Half-width of the ground kept clear around a gate, metres.</summary>
-    private const float GateClearance = 7f;
 
     public static void Dress(Terrain2D t, int index, float? finishLocalX, HillsLift.Shaft? lift)
     {
         var scenery = Scenery(t);
         var rnd = new Random(5903 * (index + 5));
-        var clear = new List<(float From, float To)>();
-        foreach (var gate in scenery.Children)
-            if (gate.Name.StartsWith("Gate", StringComparison.Ordinal)) clear.Add((gate.LocalPosition.X - GateClearance, gate.LocalPosition.X + GateClearance));
-        if (finishLocalX is { } fx)
-        {
-            Place(scenery, "GateFinish", HillsArt.FinishArch, new Vector2(fx, t.HeightAt(fx) - 0.2f), 0, "Default", 0);
-            clear.Add((fx - GateClearance - 2, fx + GateClearance + 2));
-        }
+        var clear = new ClearGround(t, scenery, finishLocalX, () => HillsArt.FinishArch);
         if (lift is { } s)
         {
-            clear.Add((s.At - 3, s.At + HillsLift.DeckLength + 2));
+            clear.Keep(s.At - 3, s.At + HillsLift.DeckLength + 2);
             float x = s.At + HillsLift.DeckLength + HillsLift.WallRun + 0.5f;
             while (x + HillsArt.RailSpan < t.width && t.HeightAt(x + HillsArt.RailSpan) > s.Top - 0.05f)
             {
@@ -37,17 +28,15 @@ internal static class HillsScenery
                 x += HillsArt.RailSpan;
             }
         }
-        bool Free(float x, float half) => x - half > 1 && x + half < t.width - 1 && !clear.Any(c => x + half > c.From && x - half < c.To);
-        void Claim(float x, float half) => clear.Add((x - half, x + half));
 
         // Crags behind the road: big pale rocks sunk into the ground, so they stand on any slope.
         for (float x = index == 0 ? 40 : 6 + rnd.NextSingle() * 20; x < t.width - 8; x += 28 + rnd.NextSingle() * 34)
         {
-            if (!Free(x, 4)) continue;
+            if (!clear.Free(x, 4)) continue;
             float sc = 0.8f + rnd.NextSingle() * 0.5f;
             var crag = Place(scenery, "Crag", HillsArt.Crag(rnd.Next(HillsArt.CragVariants)), new Vector2(x, Lowest(t, x, 3.5f * sc) - 0.6f), 0, "Middle", 0);
             crag.Transform.LocalScale = new Vector3(rnd.Next(2) == 0 ? sc : -sc, sc, 1);
-            Claim(x, 3);
+            clear.Claim(x, 3);
         }
 
         // Pines in clumps of one to three.
@@ -57,30 +46,30 @@ internal static class HillsScenery
             for (int k = 0; k < n; k++)
             {
                 float px = x + k * 2.6f;
-                if (!Free(px, 1.2f) || MathF.Abs(t.SlopeAt(px)) > SteepForPines) continue;
+                if (!clear.Free(px, 1.2f) || MathF.Abs(t.SlopeAt(px)) > SteepForPines) continue;
                 float sc = 0.75f + rnd.NextSingle() * 0.45f;
                 var pine = Place(scenery, "Pine", HillsArt.Pine(rnd.Next(HillsArt.PineVariants)), new Vector2(px, Lowest(t, px, 0.5f) - 0.2f), 0, "Middle", 4 + k);
                 pine.Transform.LocalScale = new Vector3(rnd.Next(2) == 0 ? sc : -sc, sc, 1);
-                Claim(px, 1.4f);
+                clear.Claim(px, 1.4f);
             }
         }
 
         // Boulders and cairns at the roadside, low enough not to hide a wheel.
         for (float x = 8 + rnd.NextSingle() * 8; x < t.width - 3; x += 16 + rnd.NextSingle() * 20)
         {
-            if (!Free(x, 1) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
+            if (!clear.Free(x, 1) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
             (Sprite sprite, string name, float half) = rnd.Next(3) switch
             {
                 0 => (HillsArt.Cairn, "Cairn", 0.6f),
                 _ => (HillsArt.Boulder(rnd.Next(HillsArt.BoulderVariants)), "Boulder", 1f),
             };
             Grounded(scenery, t, name, sprite, x, half, "Middle", 8, 0.25f);
-            Claim(x, half + 0.5f);
+            clear.Claim(x, half + 0.5f);
         }
     }
 
     /// <summary>The marker at a checkpoint: a stone post with its distance board over the road.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, HillsArt.CheckpointPost(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, HillsArt.CheckpointPost(metres), localX);
 
 }

@@ -12,27 +12,17 @@ internal static class JungleScenery
 {
     /// <summary>Slope (dy/dx) above which nothing tall stands.</summary>
     private const float SteepForTrees = 0.45f, SteepForProps = 0.25f;
-    /// <summary>Half-width of the ground kept clear around a gate, metres.</summary>
-    private const float GateClearance = 7f;
 
     public static void Dress(Terrain2D t, int index, float? finishLocalX)
     {
         var scenery = Scenery(t);
         var rnd = new Random(5903 * (index + 5));
-        var clear = new List<(float From, float To)>();
-        foreach (var gate in scenery.Children)
-            if (gate.Name.StartsWith("Gate", StringComparison.Ordinal)) clear.Add((gate.LocalPosition.X - GateClearance, gate.LocalPosition.X + GateClearance));
-        if (finishLocalX is { } fx)
-        {
-            Place(scenery, "GateFinish", JungleArt.FinishArch, new Vector2(fx, t.HeightAt(fx) - 0.2f), 0, "Default", 0);
-            clear.Add((fx - GateClearance - 2, fx + GateClearance + 2));
-        }
-        bool Free(float x, float half) => x - half > 1 && x + half < t.width - 1 && !clear.Any(c => x + half > c.From && x - half < c.To);
+        var clear = new ClearGround(t, scenery, finishLocalX, () => JungleArt.FinishArch);
 
         // The canopy: big trees and palms close together behind the road; gates keep some sky.
         for (float x = index == 0 ? 26 : 4 + rnd.NextSingle() * 6; x < t.width - 3; x += 9 + rnd.NextSingle() * 10)
         {
-            if (!Free(x, 1.5f) || MathF.Abs(t.SlopeAt(x)) > SteepForTrees) continue;
+            if (!clear.Free(x, 1.5f) || MathF.Abs(t.SlopeAt(x)) > SteepForTrees) continue;
             bool palm = rnd.Next(3) == 0;
             var sprite = palm ? JungleArt.Palm(rnd.Next(JungleArt.PalmVariants)) : JungleArt.CanopyTree(rnd.Next(JungleArt.TreeVariants));
             float sc = 0.8f + rnd.NextSingle() * 0.45f;
@@ -43,7 +33,7 @@ internal static class JungleScenery
         // Ferns, flowers and rocks at the road's edge, small enough not to hide a wheel.
         for (float x = 3 + rnd.NextSingle() * 5; x < t.width - 2; x += 5 + rnd.NextSingle() * 8)
         {
-            if (!Free(x, 0.8f) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
+            if (!clear.Free(x, 0.8f) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
             (Sprite sprite, string name, float half, int order) = rnd.Next(5) switch
             {
                 0 or 1 => (JungleArt.Fern(rnd.Next(JungleArt.FernVariants)), "Fern", 1f, 6),
@@ -57,13 +47,13 @@ internal static class JungleScenery
         // Now and then a broad leaf in front of the road, low enough to keep the wheels in view.
         for (float x = 15 + rnd.NextSingle() * 20; x < t.width - 4; x += 40 + rnd.NextSingle() * 40)
         {
-            if (!Free(x, 1f) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
+            if (!clear.Free(x, 1f) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
             Grounded(scenery, t, "Leaf", JungleArt.BroadLeaf, x, 1f, "Front", 0, 0.5f);
         }
     }
 
     /// <summary>The carved arch at a checkpoint with the distance on its board.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, JungleArt.CheckpointArch(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, JungleArt.CheckpointArch(metres), localX);
 
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace BumpyRidgeRally.Game.Worlds.Town;
 
 /// <summary>
@@ -11,56 +9,14 @@ namespace BumpyRidgeRally.Game.Worlds.Town;
 public static class TownLift
 {
     /// <summary>Deck length and thickness, metres.</summary>
-    public const float DeckLength = 10f, DeckThickness = 0.5f;
-    /// <summary>How far the pit under the deck sinks below the street, and how far the wall's foot runs, metres.</summary>
-    public const float PitDepth = 0.6f, WallRun = 0.7f;
-    /// <summary>How far the buffer's top stays under the flyover, metres: low enough for a wheel to roll over.</summary>
-    private const float BufferDrop = 0.12f;
+    public const float DeckLength = LiftKit.DeckLength, DeckThickness = LiftKit.DeckThickness;
+    /// <summary>How far the pit under the deck sinks below the road, and how far the wall's foot runs, metres.</summary>
+    public const float PitDepth = LiftKit.PitDepth, WallRun = LiftKit.WallRun;
 
     /// <summary>One lift on a piece: its number, where its deck begins (piece space) and the height it rises to.</summary>
     public readonly record struct Shaft(int Index, float At, float Top);
 
     /// <summary>Builds the deck, its ride and its frame on piece <paramref name="t"/>.</summary>
-    public static MovingObject Build(Transform road, Terrain2D t, Shaft shaft)
-    {
-        float cx = shaft.At + DeckLength / 2;
-        var go = new GameObject("MovingPlatform", road) { Tag = "Ground" };
-        go.Transform.LocalPosition = new Vector3(cx, 0, 0);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(DeckLength, DeckThickness);
-        box.Offset = new Vector2(0, -DeckThickness / 2);
-        box.Material = t.Material;
-        var art = new GameObject("Art", go.Transform).AddComponent<SpriteRenderer>();
-        art.Sprite = TownArt.LiftDeck;
-        art.SortingLayerName = "Track";
-        art.SortingOrder = 5;
-
-        var anim = go.AddComponent<Animator>();
-        // The ride runs on game time, so slow motion slows it like everything else on the road.
-        anim.UnscaledTime = false;
-        anim.AddBoolMotion("GO", MovingObject.RideSeconds, v => go.Transform.LocalPosition = new Vector3(cx, shaft.Top * Mathf.SmoothStep(0, 1, v), 0));
-        var lift = go.AddComponent<MovingObject>();
-        lift.moveAnim = anim;
-        go.AddComponent<ResetAnim>().movingObjectAnim = anim;
-        go.AddComponent<LiftHandBack>().lift = lift;
-
-        // A slick upright buffer over the wall's face: the ground's curve leans there, and a wheel pushed
-        // against a leaning face climbs it and flips the vehicle over backwards while the deck rises.
-        float wall = shaft.At + DeckLength;
-        var buffer = new GameObject("LiftBuffer", road) { Tag = "Ground" };
-        float bottom = -PitDepth, topY = shaft.Top - BufferDrop;
-        buffer.Transform.LocalPosition = new Vector3(wall - 0.1f, (bottom + topY) / 2, 0);
-        var bufferBox = buffer.AddComponent<BoxCollider2D>();
-        bufferBox.Size = new Vector2(0.7f, topY - bottom);
-        bufferBox.Material = new PhysicsMaterial2D(0f, 0f);
-
-        var scenery = t.Transform.Find("Scenery") ?? new GameObject("Scenery", t.Transform).Transform;
-        var tower = new GameObject("LiftTower", scenery);
-        tower.Transform.LocalPosition = new Vector3(shaft.At, -PitDepth, 0);
-        var r = tower.AddComponent<SpriteRenderer>();
-        r.Sprite = TownArt.LiftTower(shaft.Top);
-        r.SortingLayerName = "Middle";
-        r.SortingOrder = 1;
-        return lift;
-    }
+    public static MovingObject Build(Transform road, Terrain2D t, Shaft shaft) =>
+        LiftKit.Build(road, t, shaft.At, shaft.Top, TownArt.LiftDeck, TownArt.LiftTower(shaft.Top));
 }

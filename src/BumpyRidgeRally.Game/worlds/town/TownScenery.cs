@@ -15,25 +15,16 @@ internal static class TownScenery
     private const float SteepForLamps = 0.4f, SteepForProps = 0.22f;
     /// <summary>Most the ground may rise under a building's footprint, metres (it stands behind the road, so it may sink).</summary>
     private const float BuildingSink = 3f;
-    /// <summary>Half-width of the ground kept clear around a gate, metres.</summary>
-    private const float GateClearance = 7f;
     private const float LampSpacing = 26f;
 
     public static void Dress(Terrain2D t, int index, float? finishLocalX, TownLift.Shaft? lift)
     {
         var scenery = Scenery(t);
         var rnd = new Random(4421 * (index + 3));
-        var clear = new List<(float From, float To)>();
-        foreach (var gate in scenery.Children)
-            if (gate.Name.StartsWith("Gate", StringComparison.Ordinal)) clear.Add((gate.LocalPosition.X - GateClearance, gate.LocalPosition.X + GateClearance));
-        if (finishLocalX is { } fx)
-        {
-            Place(scenery, "GateFinish", TownArt.FinishGantry, new Vector2(fx, t.HeightAt(fx) - 0.2f), 0, "Default", 0);
-            clear.Add((fx - GateClearance - 2, fx + GateClearance + 2));
-        }
+        var clear = new ClearGround(t, scenery, finishLocalX, () => TownArt.FinishGantry);
         if (lift is { } s)
         {
-            clear.Add((s.At - 3, s.At + TownLift.DeckLength + 2));
+            clear.Keep(s.At - 3, s.At + TownLift.DeckLength + 2);
             // The flyover's railing, from the top of the wall to where the road starts down.
             float x = s.At + TownLift.DeckLength + TownLift.WallRun + 0.5f;
             while (x + TownArt.RailingSpan < t.width && t.HeightAt(x + TownArt.RailingSpan) > s.Top - 0.05f)
@@ -42,8 +33,6 @@ internal static class TownScenery
                 x += TownArt.RailingSpan;
             }
         }
-        bool Free(float x, float half) => x - half > 1 && x + half < t.width - 1 && !clear.Any(c => x + half > c.From && x - half < c.To);
-        void Claim(float x, float half) => clear.Add((x - half, x + half));
 
         // The street front: buildings side by side with small gaps, wherever the ground lets them stand.
         // The first piece keeps its start clean.
@@ -57,7 +46,7 @@ internal static class TownScenery
                 _ => (TownArt.Block(rnd.Next(TownArt.BlockVariants)), 6.5f, "Block"),
             };
             float cx = x + half;
-            if (Free(cx, half) && Rise(t, cx, half) < BuildingSink)
+            if (clear.Free(cx, half) && Rise(t, cx, half) < BuildingSink)
             {
                 Place(scenery, name, sprite, new Vector2(cx, Lowest(t, cx, half) - 0.3f), 0, "Middle", 0);
                 x += 2 * half + 1 + rnd.NextSingle() * 4;
@@ -68,25 +57,25 @@ internal static class TownScenery
         // Lamp posts at a steady pace, the lamp over the road.
         for (float x = 12 + (index * 7 % 11); x < t.width - 3; x += LampSpacing)
         {
-            if (!Free(x, 0.5f) || MathF.Abs(t.SlopeAt(x)) > SteepForLamps) continue;
+            if (!clear.Free(x, 0.5f) || MathF.Abs(t.SlopeAt(x)) > SteepForLamps) continue;
             Place(scenery, "Lamp", TownArt.LampPost, new Vector2(x, t.HeightAt(x) - 0.15f), 0, "Middle", 6);
-            Claim(x, 1.2f);
+            clear.Claim(x, 1.2f);
         }
 
         // Street trees between some lamps.
         for (float x = 24 + rnd.NextSingle() * 10; x < t.width - 4; x += 30 + rnd.NextSingle() * 30)
         {
-            if (!Free(x, 1.5f) || MathF.Abs(t.SlopeAt(x)) > SteepForLamps) continue;
+            if (!clear.Free(x, 1.5f) || MathF.Abs(t.SlopeAt(x)) > SteepForLamps) continue;
             float sc = 0.85f + rnd.NextSingle() * 0.3f;
             var tree = Place(scenery, "Tree", TownArt.StreetTree(rnd.Next(TownArt.TreeVariants)), new Vector2(x, Lowest(t, x, 0.5f) - 0.15f), 0, "Middle", 4);
             tree.Transform.LocalScale = new Vector3(rnd.Next(2) == 0 ? sc : -sc, sc, 1);
-            Claim(x, 2);
+            clear.Claim(x, 2);
         }
 
         // Kerb-side things, small enough not to hide a wheel.
         for (float x = 6 + rnd.NextSingle() * 8; x < t.width - 3; x += 14 + rnd.NextSingle() * 18)
         {
-            if (!Free(x, 0.8f) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
+            if (!clear.Free(x, 0.8f) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
             (Sprite sprite, string name, float half) = rnd.Next(4) switch
             {
                 0 => (TownArt.Bench, "Bench", 1.2f),
@@ -95,13 +84,13 @@ internal static class TownScenery
                 _ => (TownArt.Cone, "Cone", 0.6f),
             };
             Grounded(scenery, t, name, sprite, x, half, "Middle", 8, 0.12f);
-            Claim(x, half + 0.5f);
+            clear.Claim(x, half + 0.5f);
         }
     }
 
     /// <summary>The gantry at a checkpoint: the distance sign over the road.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, TownArt.CheckpointGantry(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, TownArt.CheckpointGantry(metres), localX);
 
     /// <summary>How much the ground rises over its lowest point under a footprint.</summary>
     private static float Rise(Terrain2D t, float x, float half)

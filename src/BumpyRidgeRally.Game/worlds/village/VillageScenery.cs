@@ -12,23 +12,12 @@ internal static class VillageScenery
 {
     /// <summary>Slope (dy/dx) above which nothing tall is planted.</summary>
     private const float SteepForTrees = 0.45f, SteepForProps = 0.3f;
-    /// <summary>Half-width of the ground kept clear around a gate, metres.</summary>
-    private const float GateClearance = 7f;
 
     public static void Dress(Terrain2D t, int index, float? finishLocalX)
     {
         var scenery = Scenery(t);
         var rnd = new Random(7919 * (index + 1));
-        var clear = new List<(float From, float To)>();
-        foreach (var gate in scenery.Children)
-            if (gate.Name.StartsWith("Gate", StringComparison.Ordinal)) clear.Add((gate.LocalPosition.X - GateClearance, gate.LocalPosition.X + GateClearance));
-        if (finishLocalX is { } fx)
-        {
-            Place(scenery, "GateFinish", VillageArt.FinishArch, new Vector2(fx, t.HeightAt(fx) - 0.2f), 0, "Default", 0);
-            clear.Add((fx - GateClearance - 2, fx + GateClearance + 2));
-        }
-        bool Free(float x, float half) => x - half > 1 && x + half < t.width - 1 && !clear.Any(c => x + half > c.From && x - half < c.To);
-        void Claim(float x, float half) => clear.Add((x - half, x + half));
+        var clear = new ClearGround(t, scenery, finishLocalX, () => VillageArt.FinishArch);
 
         // A farm building on a level stretch, on some pieces. The first piece keeps its start clean.
         if (index > 0 && rnd.NextSingle() < 0.45f)
@@ -38,13 +27,13 @@ internal static class VillageScenery
             for (int attempt = 0; attempt < 12; attempt++)
             {
                 float x = 10 + rnd.NextSingle() * (t.width - 20);
-                if (!Free(x, half) || !Level(t, x, half, 0.08f)) continue;
+                if (!clear.Free(x, half) || !Level(t, x, half, 0.08f)) continue;
                 var farm = Place(scenery, barn ? "Barn" : "Farmhouse", barn ? VillageArt.Barn : VillageArt.Farmhouse,
                     new Vector2(x, Lowest(t, x, half) - 0.35f), 0, "Middle", 0);
                 // Passing a barn, its animals call; passing the farmhouse, the farmer honks from the yard.
                 if (barn) Roadside<AnimalSound>(farm.GameObject, half);
                 else Roadside<CarHorn>(farm.GameObject, half);
-                Claim(x, half + 1);
+                clear.Claim(x, half + 1);
                 break;
             }
         }
@@ -52,7 +41,7 @@ internal static class VillageScenery
         // Trees in loose groups.
         for (float x = 6 + rnd.NextSingle() * 10; x < t.width - 4; x += 16 + rnd.NextSingle() * 26)
         {
-            if (!Free(x, 2) || MathF.Abs(t.SlopeAt(x)) > SteepForTrees) continue;
+            if (!clear.Free(x, 2) || MathF.Abs(t.SlopeAt(x)) > SteepForTrees) continue;
             int variant = rnd.Next(VillageArt.TreeVariants);
             float s = 0.8f + rnd.NextSingle() * 0.4f;
             var tree = Place(scenery, "Tree", VillageArt.Tree(variant), new Vector2(x, Lowest(t, x, 0.4f) - 0.25f), 0, "Middle", 2 + rnd.Next(3));
@@ -67,7 +56,7 @@ internal static class VillageScenery
         {
             float x = 8 + rnd.NextSingle() * (t.width - 30);
             int segments = 2 + rnd.Next(3);
-            if (!Free(x + segments * VillageArt.FenceSpan / 2, segments * VillageArt.FenceSpan / 2)) continue;
+            if (!clear.Free(x + segments * VillageArt.FenceSpan / 2, segments * VillageArt.FenceSpan / 2)) continue;
             if (!Gentle(t, x, x + segments * VillageArt.FenceSpan, SteepForProps)) continue;
             for (int k = 0; k < segments; k++)
             {
@@ -84,12 +73,12 @@ internal static class VillageScenery
         if (rnd.NextSingle() < 0.5f)
         {
             float x = 10 + rnd.NextSingle() * (t.width - 20);
-            if (Free(x, 1) && MathF.Abs(t.SlopeAt(x)) < 0.2f) Grounded(scenery, t, "HayBale", VillageArt.HayBale, x, 0.7f, "Middle", 8, 0.12f);
+            if (clear.Free(x, 1) && MathF.Abs(t.SlopeAt(x)) < 0.2f) Grounded(scenery, t, "HayBale", VillageArt.HayBale, x, 0.7f, "Middle", 8, 0.12f);
         }
         for (int i = rnd.Next(1, 4); i > 0; i--)
         {
             float x = 4 + rnd.NextSingle() * (t.width - 8);
-            if (Free(x, 0.8f) && MathF.Abs(t.SlopeAt(x)) < SteepForTrees)
+            if (clear.Free(x, 0.8f) && MathF.Abs(t.SlopeAt(x)) < SteepForTrees)
                 Grounded(scenery, t, "Rock", VillageArt.Rock(rnd.Next(VillageArt.RockVariants)), x, 0.7f, "Middle", 9, 0.1f);
         }
 
@@ -106,7 +95,7 @@ internal static class VillageScenery
 
     /// <summary>The gate at a checkpoint: the distance board over the road.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, VillageArt.CheckpointArch(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, VillageArt.CheckpointArch(metres), localX);
 
     private static bool Level(Terrain2D t, float x, float half, float maxSlope) => Gentle(t, x - half, x + half, maxSlope);
 

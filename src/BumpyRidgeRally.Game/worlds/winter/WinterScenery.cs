@@ -13,8 +13,6 @@ internal static class WinterScenery
 {
     /// <summary>Slope (dy/dx) above which nothing tall stands, and above which no cabin is built.</summary>
     private const float SteepForPines = 0.45f, SteepForProps = 0.25f, SteepForCabins = 0.12f;
-    /// <summary>Half-width of the ground kept clear around a gate, metres.</summary>
-    private const float GateClearance = 7f;
     /// <summary>Metres between two ski-lift towers.</summary>
     private const float TowerSpacing = 34f;
 
@@ -22,29 +20,20 @@ internal static class WinterScenery
     {
         var scenery = Scenery(t);
         var rnd = new Random(6151 * (index + 3));
-        var clear = new List<(float From, float To)>();
-        foreach (var gate in scenery.Children)
-            if (gate.Name.StartsWith("Gate", StringComparison.Ordinal)) clear.Add((gate.LocalPosition.X - GateClearance, gate.LocalPosition.X + GateClearance));
-        if (finishLocalX is { } fx)
-        {
-            Place(scenery, "GateFinish", WinterArt.FinishArch, new Vector2(fx, t.HeightAt(fx) - 0.2f), 0, "Default", 0);
-            clear.Add((fx - GateClearance - 2, fx + GateClearance + 2));
-        }
-        bool Free(float x, float half) => x - half > 1 && x + half < t.width - 1 && !clear.Any(c => x + half > c.From && x - half < c.To);
-        void Claim(float x, float half) => clear.Add((x - half, x + half));
+        var clear = new ClearGround(t, scenery, finishLocalX, () => WinterArt.FinishArch);
 
-        if (lake is { } l) DressLake(scenery, t, l, Claim);
+        if (lake is { } l) DressLake(scenery, t, l, clear.Claim);
 
         // A ski lift up every fourth piece: towers behind the road, cable and chairs between them.
-        if (index % 4 == 2 && lake is null) SkiLift(scenery, t, rnd, Free, Claim);
+        if (index % 4 == 2 && lake is null) SkiLift(scenery, t, rnd, clear.Free, clear.Claim);
 
         // Cabins on the level, one or none a piece, smoke-free and snowed in.
         for (float x = 20 + rnd.NextSingle() * 30; x < t.width - 10; x += 60 + rnd.NextSingle() * 50)
         {
-            if (!Free(x, 4) || MathF.Abs(t.SlopeAt(x - 3)) > SteepForCabins || MathF.Abs(t.SlopeAt(x + 3)) > SteepForCabins) continue;
+            if (!clear.Free(x, 4) || MathF.Abs(t.SlopeAt(x - 3)) > SteepForCabins || MathF.Abs(t.SlopeAt(x + 3)) > SteepForCabins) continue;
             var cabin = Place(scenery, "Cabin", WinterArt.Cabin(rnd.Next(WinterArt.CabinVariants)), new Vector2(x, Lowest(t, x, 3) - 0.3f), 0, "Middle", 1);
             if (rnd.Next(2) == 0) cabin.Transform.LocalScale = new Vector3(-1, 1, 1);
-            Claim(x, 4.5f);
+            clear.Claim(x, 4.5f);
         }
 
         // Snowy pines in clumps of one to three.
@@ -54,25 +43,25 @@ internal static class WinterScenery
             for (int k = 0; k < n; k++)
             {
                 float px = x + k * 2.4f;
-                if (!Free(px, 1.2f) || MathF.Abs(t.SlopeAt(px)) > SteepForPines) continue;
+                if (!clear.Free(px, 1.2f) || MathF.Abs(t.SlopeAt(px)) > SteepForPines) continue;
                 float sc = 0.75f + rnd.NextSingle() * 0.5f;
                 var pine = Place(scenery, "Pine", WinterArt.Pine(rnd.Next(WinterArt.PineVariants)), new Vector2(px, Lowest(t, px, 0.5f) - 0.2f), 0, "Middle", 4 + k);
                 pine.Transform.LocalScale = new Vector3(rnd.Next(2) == 0 ? sc : -sc, sc, 1);
-                Claim(px, 1.4f);
+                clear.Claim(px, 1.4f);
             }
         }
 
         // Snowmen and snow-capped rocks at the roadside, low enough not to hide a wheel.
         for (float x = 8 + rnd.NextSingle() * 8; x < t.width - 3; x += 18 + rnd.NextSingle() * 22)
         {
-            if (!Free(x, 1) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
+            if (!clear.Free(x, 1) || MathF.Abs(t.SlopeAt(x)) > SteepForProps) continue;
             (Sprite sprite, string name, float half) = rnd.Next(4) switch
             {
                 0 => (WinterArt.Snowman, "Snowman", 0.6f),
                 _ => (WinterArt.SnowRock(rnd.Next(WinterArt.RockVariants)), "Rock", 1f),
             };
             Grounded(scenery, t, name, sprite, x, half, "Middle", 8, 0.25f);
-            Claim(x, half + 0.5f);
+            clear.Claim(x, half + 0.5f);
         }
     }
 
@@ -112,5 +101,5 @@ internal static class WinterScenery
 
     /// <summary>The marker at a checkpoint: two snowy timber posts and a distance board over the road.</summary>
     public static void CheckpointMarker(Terrain2D t, float localX, int metres) =>
-        Place(Scenery(t), "Gate" + metres, WinterArt.CheckpointPost(metres), new Vector2(localX, t.HeightAt(localX) - 0.2f), 0, "Default", 0);
+        Gate(t, "Gate" + metres, WinterArt.CheckpointPost(metres), localX);
 }

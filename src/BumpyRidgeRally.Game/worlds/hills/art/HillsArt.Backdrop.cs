@@ -1,12 +1,11 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Hills.Art;
 
 public static partial class HillsArt
 {
-    /// <summary>Backdrop pixels per metre at the reference zoom: close to one texel per screen pixel.</summary>
-    public const float BackdropPixelsPerMetre = 21f;
-    private const int BackdropWidth = 1024, BackdropHeight = 256;
+    public const float BackdropPixelsPerMetre = WorldArtKit.BackdropPixelsPerMetre;
 
     public static readonly Color PeaksBase = Color.Hex("#a8c4e4");
     public static readonly Color CragsBase = Color.Hex("#8ea0bc");
@@ -18,27 +17,6 @@ public static partial class HillsArt
     public static Sprite Crags => Cached("bg-crags", PaintCrags);
     /// <summary>The nearest backdrop: grassy rock shoulders with pines; pivot at the bottom left.</summary>
     public static Sprite Shoulders => Cached("bg-shoulders", PaintShoulders);
-
-    /// <summary>A ridge line that wraps: sharp-topped waves of whole periods across the tile, pixels above the foot.</summary>
-    private static float Ridge(float x, (int Periods, float Height, float Phase)[] waves)
-    {
-        float h = 0;
-        foreach (var (n, amp, phase) in waves)
-        {
-            float u = x / BackdropWidth * n + phase;
-            float tri = 1 - 2 * MathF.Abs(u - MathF.Floor(u) - 0.5f);
-            h += amp * tri * tri;
-        }
-        return h;
-    }
-
-    private static Vector2[] Outline(float foot, (int, float, float)[] waves)
-    {
-        var pts = new List<Vector2> { new(0, BackdropHeight) };
-        for (float x = 0; x <= BackdropWidth; x += 4) pts.Add(new Vector2(x, foot - Ridge(x, waves)));
-        pts.Add(new Vector2(BackdropWidth, BackdropHeight));
-        return [.. pts];
-    }
 
     private static Sprite PaintPeaks()
     {
@@ -105,9 +83,4 @@ public static partial class HillsArt
         c.FillRect(new RectF(0, 240, BackdropWidth, BackdropHeight - 240), ShouldersBase);
         return BackdropSprite(c, "bg-shoulders");
     }
-
-    // The top and bottom rows are left out: textures wrap, and filtering would pull the opaque bottom
-    // row into the top edge as a faint line.
-    private static Sprite BackdropSprite(PaintCanvas c, string name) =>
-        new(c.ToTexture(name), BackdropPixelsPerMetre, Vector2.Zero, new RectF(0, 1, c.Width, c.Height - 2), name);
 }

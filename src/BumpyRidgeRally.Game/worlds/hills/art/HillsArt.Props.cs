@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Hills.Art;
 
@@ -168,7 +169,7 @@ public static partial class HillsArt
         var board = new RectF(left - 10, 40, right - left + 20, 74);
         c.FillWithOutline(Path().AddRoundedRect(board, 10), Paint.Linear(new Vector2(0, board.Y), new Vector2(0, board.YMax), Timber.Shade(1.15f), Timber), Ink, 5);
         for (float y = board.Y + 24; y < board.YMax - 6; y += 24) c.StrokeLine(new Vector2(board.X + 8, y), new Vector2(board.XMax - 8, y), 2, TimberDark);
-        Village.Art.VillageArt.DrawNumber(c, metres.ToString(CultureInfo.InvariantCulture), withMetres: true, board.Center, 40, Color.White);
+        DrawNumber(c, metres.ToString(CultureInfo.InvariantCulture), withMetres: true, board.Center, 40, Color.White);
         // Pennants on top of the pillars.
         foreach (float x in new[] { left, right })
         {

@@ -9,8 +9,8 @@ namespace BumpyRidgeRally.Game.Worlds.Hills.Art;
 /// </summary>
 public static partial class HillsArt
 {
-    public const float PixelsPerMetre = 48f;
-    public const float BigPixelsPerMetre = 32f;
+    public const float PixelsPerMetre = WorldArtKit.PropPixelsPerMetre;
+    public const float BigPixelsPerMetre = WorldArtKit.BigPixelsPerMetre;
 
     public static readonly Color RockTop = Color.Hex("#f4f6f8");
     public static readonly Color RockDeep = Color.Hex("#a1a9b6");
@@ -127,25 +127,19 @@ public static partial class HillsArt
     /// <summary>Paints everything a Hills race shows, side by side on the worker threads.</summary>
     public static void Prewarm()
     {
-        var jobs = new List<Action>
-        {
+        var jobs = new ArtPrewarm(
             () => _ = Rock, () => _ = Track, () => _ = Peaks, () => _ = Crags, () => _ = Shoulders,
-            () => _ = FinishArch, () => _ = Cairn, () => _ = Rail, () => _ = LiftDeck,
-        };
+            () => _ = FinishArch, () => _ = Cairn, () => _ = Rail, () => _ = LiftDeck);
         foreach (var piece in HillsPieces.All)
             if (piece.Lift is { } shaft) jobs.Add(() => _ = LiftTower(shaft.Top));
-        for (int i = 0; i < CragVariants; i++) { int v = i; jobs.Add(() => _ = Crag(v)); }
-        for (int i = 0; i < PineVariants; i++) { int v = i; jobs.Add(() => _ = Pine(v)); }
-        for (int i = 0; i < BoulderVariants; i++) { int v = i; jobs.Add(() => _ = Boulder(v)); }
-        for (int k = 1; k <= HillsWorld.Record.CheckpointCount; k++) { int m = (int)(k * HillsWorld.Record.CheckpointSpacing); jobs.Add(() => _ = CheckpointPost(m)); }
-        Parallel.Invoke([.. jobs]);
+        jobs.Variants(CragVariants, v => _ = Crag(v))
+            .Variants(PineVariants, v => _ = Pine(v))
+            .Variants(BoulderVariants, v => _ = Boulder(v))
+            .Checkpoints(HillsWorld.Record, m => _ = CheckpointPost(m))
+            .Run();
     }
 
     private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get("hills/" + key, paint);
-
-    /// <summary>A sprite from a canvas, its pivot at the given pixel (usually the foot).</summary>
-    private static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PixelsPerMetre) =>
-        new(c.ToTexture(name), ppu, new Vector2(pivotPx.X / c.Width, 1 - pivotPx.Y / c.Height), name: name);
 
     private static VectorPath Path() => new();
 }

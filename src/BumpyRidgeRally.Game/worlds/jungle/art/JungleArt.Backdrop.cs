@@ -1,25 +1,22 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Jungle.Art;
 
 public static partial class JungleArt
 {
-    /// <summary>Backdrop pixels per metre at the reference zoom: close to one texel per screen pixel.</summary>
-    public const float BackdropPixelsPerMetre = 21f;
-    private const int BackdropWidth = 1024, BackdropHeight = 256;
+    public const float BackdropPixelsPerMetre = WorldArtKit.BackdropPixelsPerMetre;
 
     public static readonly Color PeaksBase = Color.Hex("#8fcfb4");
     public static readonly Color CanopyBase = Color.Hex("#2f9a62");
     public static readonly Color FoliageBase = Color.Hex("#1a6b3e");
 
     /// <summary>Far green peaks in the mist with a waterfall down one of them, seamless left to right; pivot at the bottom left.</summary>
-    public static Sprite Peaks => BackdropCached("bg-peaks", PaintPeaks);
+    public static Sprite Peaks => Cached("bg-peaks", PaintPeaks);
     /// <summary>The middle distance: the rolling top of the rainforest with a few emergent trees; pivot at the bottom left.</summary>
-    public static Sprite Canopy => BackdropCached("bg-canopy", PaintCanopy);
+    public static Sprite Canopy => Cached("bg-canopy", PaintCanopy);
     /// <summary>The nearest backdrop: dark palms and big leaves; pivot at the bottom left.</summary>
-    public static Sprite Foliage => BackdropCached("bg-foliage", PaintFoliage);
-
-    private static Sprite BackdropCached(string key, Func<Sprite> paint) => Cached(key, paint);
+    public static Sprite Foliage => Cached("bg-foliage", PaintFoliage);
 
     private static Sprite PaintPeaks()
     {
@@ -106,9 +103,4 @@ public static partial class JungleArt
         }
         return BackdropSprite(c, "bg-foliage");
     }
-
-    // The top and bottom rows are left out: textures wrap, and filtering would pull the opaque bottom
-    // row into the top edge as a faint line.
-    private static Sprite BackdropSprite(PaintCanvas c, string name) =>
-        new(c.ToTexture(name), BackdropPixelsPerMetre, Vector2.Zero, new RectF(0, 1, c.Width, c.Height - 2), name);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Jungle.Art;
 
@@ -28,7 +29,7 @@ public static partial class JungleArt
         c.FillWithOutline(Path().AddRoundedRect(board, 10), Paint.Linear(new Vector2(0, board.Y), new Vector2(0, board.YMax), Color.Hex("#e3b878"), Color.Hex("#b98a4e")), Ink, 5);
         c.StrokeLine(new Vector2(board.X + 40, 50), new Vector2(board.X + 40, board.Y), 3, Ink);
         c.StrokeLine(new Vector2(board.XMax - 40, 50), new Vector2(board.XMax - 40, board.Y), 3, Ink);
-        Village.Art.VillageArt.DrawNumber(c, metres.ToString(CultureInfo.InvariantCulture), withMetres: true, board.Center, 38, Color.White);
+        DrawNumber(c, metres.ToString(CultureInfo.InvariantCulture), withMetres: true, board.Center, 38, Color.White);
         return ToSprite(c, "jungle-arch" + metres, new Vector2((left + right) / 2, foot - 2));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Jungle.Art;
 
@@ -10,8 +11,8 @@ namespace BumpyRidgeRally.Game.Worlds.Jungle.Art;
 public static partial class JungleArt
 {
     /// <summary>Pixels per metre of the small props; trees use <see cref="TreePixelsPerMetre"/>.</summary>
-    public const float PixelsPerMetre = 48f;
-    public const float TreePixelsPerMetre = 32f;
+    public const float PixelsPerMetre = WorldArtKit.PropPixelsPerMetre;
+    public const float TreePixelsPerMetre = WorldArtKit.BigPixelsPerMetre;
 
     /// <summary>Grip of dry trail and of wet mud: the wet slopes want a gentle throttle.</summary>
     public const float DryFriction = 0.9f, WetFriction = 0.55f;
@@ -65,20 +66,17 @@ public static partial class JungleArt
         var c = new PaintCanvas(size, size);
         c.Clear(new Color(0.78f, 0.72f, 0.66f));
         var rnd = new Random(41);
-        // Pebbles, drawn three times across the seam so the tile wraps.
+        // Pebbles, drawn again across the seams so the tile wraps.
         for (int i = 0; i < 60; i++)
         {
             var p = new Vector2(rnd.NextSingle() * size, rnd.NextSingle() * size);
             float rx = 4 + rnd.NextSingle() * 9, ry = rx * (0.55f + rnd.NextSingle() * 0.3f);
             float tone = 0.85f + rnd.NextSingle() * 0.15f;
-            foreach (float dx in new[] { -size, 0f, size })
-                foreach (float dy in new[] { -size, 0f, size })
-                {
-                    var q = p + new Vector2(dx, dy);
-                    if (q.X < -20 || q.X > size + 20 || q.Y < -20 || q.Y > size + 20) continue;
-                    c.FillEllipse(q, rx, ry, new Color(tone, tone * 0.97f, tone * 0.92f));
-                    c.FillEllipse(q - new Vector2(rx * 0.3f, ry * 0.35f), rx * 0.4f, ry * 0.3f, Color.White.WithAlpha(0.3f));
-                }
+            Wrapped(size, p, 20, q =>
+            {
+                c.FillEllipse(q, rx, ry, new Color(tone, tone * 0.97f, tone * 0.92f));
+                c.FillEllipse(q - new Vector2(rx * 0.3f, ry * 0.35f), rx * 0.4f, ry * 0.3f, Color.White.WithAlpha(0.3f));
+            });
         }
         // Thin roots wandering through the soil.
         for (int i = 0; i < 7; i++)
@@ -137,24 +135,18 @@ public static partial class JungleArt
     /// <summary>Paints everything a Jungle race shows, side by side on the worker threads.</summary>
     public static void Prewarm()
     {
-        var jobs = new List<Action>
-        {
-            () => _ = Loam, () => _ = Trail, () => _ = WetTrail, () => _ = Peaks, () => _ = Canopy, () => _ = Foliage,
-            () => _ = FinishArch, () => _ = MossyRock, () => _ = BroadLeaf,
-        };
-        for (int i = 0; i < TreeVariants; i++) { int v = i; jobs.Add(() => _ = CanopyTree(v)); }
-        for (int i = 0; i < PalmVariants; i++) { int v = i; jobs.Add(() => _ = Palm(v)); }
-        for (int i = 0; i < FernVariants; i++) { int v = i; jobs.Add(() => _ = Fern(v)); }
-        for (int i = 0; i < FlowerVariants; i++) { int v = i; jobs.Add(() => _ = Flower(v)); }
-        for (int k = 1; k <= JungleWorld.Record.CheckpointCount; k++) { int m = (int)(k * JungleWorld.Record.CheckpointSpacing); jobs.Add(() => _ = CheckpointArch(m)); }
-        Parallel.Invoke([.. jobs]);
+        new ArtPrewarm(
+                () => _ = Loam, () => _ = Trail, () => _ = WetTrail, () => _ = Peaks, () => _ = Canopy, () => _ = Foliage,
+                () => _ = FinishArch, () => _ = MossyRock, () => _ = BroadLeaf)
+            .Variants(TreeVariants, v => _ = CanopyTree(v))
+            .Variants(PalmVariants, v => _ = Palm(v))
+            .Variants(FernVariants, v => _ = Fern(v))
+            .Variants(FlowerVariants, v => _ = Flower(v))
+            .Checkpoints(JungleWorld.Record, m => _ = CheckpointArch(m))
+            .Run();
     }
 
     private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get("jungle/" + key, paint);
-
-    /// <summary>A sprite from a canvas, its pivot at the given pixel (usually the foot).</summary>
-    private static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PixelsPerMetre) =>
-        new(c.ToTexture(name), ppu, new Vector2(pivotPx.X / c.Width, 1 - pivotPx.Y / c.Height), name: name);
 
     private static VectorPath Path() => new();
 }

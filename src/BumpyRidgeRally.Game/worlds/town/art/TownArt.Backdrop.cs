@@ -1,25 +1,22 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Town.Art;
 
 public static partial class TownArt
 {
-    /// <summary>Backdrop pixels per metre at the reference zoom: close to one texel per screen pixel.</summary>
-    public const float BackdropPixelsPerMetre = 21f;
-    private const int BackdropWidth = 1024, BackdropHeight = 256;
+    public const float BackdropPixelsPerMetre = WorldArtKit.BackdropPixelsPerMetre;
 
     public static readonly Color SkylineBase = Color.Hex("#a9bfdc");
     public static readonly Color CityBase = Color.Hex("#8298c2");
     public static readonly Color RooftopBase = Color.Hex("#6c7fa8");
 
     /// <summary>Far towers in a pale haze, seamless left to right; pivot at the bottom left.</summary>
-    public static Sprite Skyline => BackdropCached("bg-skyline", PaintSkyline);
+    public static Sprite Skyline => Cached("bg-skyline", PaintSkyline);
     /// <summary>The middle distance: bright office blocks with rows of windows; pivot at the bottom left.</summary>
-    public static Sprite CityBlocks => BackdropCached("bg-city", PaintCity);
+    public static Sprite CityBlocks => Cached("bg-city", PaintCity);
     /// <summary>The nearest backdrop: pitched roofs, chimneys and trees; pivot at the bottom left.</summary>
-    public static Sprite Rooftops => BackdropCached("bg-roofs", PaintRooftops);
-
-    private static Sprite BackdropCached(string key, Func<Sprite> paint) => Cached(key, paint);
+    public static Sprite Rooftops => Cached("bg-roofs", PaintRooftops);
 
     private static Sprite PaintSkyline()
     {
@@ -101,9 +98,4 @@ public static partial class TownArt
         c.FillRect(new RectF(0, 236, BackdropWidth, BackdropHeight - 236), RooftopBase);
         return BackdropSprite(c, "bg-roofs");
     }
-
-    // The top and bottom rows are left out: textures wrap, and filtering would pull the opaque bottom
-    // row into the top edge as a faint line.
-    private static Sprite BackdropSprite(PaintCanvas c, string name) =>
-        new(c.ToTexture(name), BackdropPixelsPerMetre, Vector2.Zero, new RectF(0, 1, c.Width, c.Height - 2), name);
 }

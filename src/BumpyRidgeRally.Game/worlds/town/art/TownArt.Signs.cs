@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Town.Art;
 
@@ -28,7 +29,7 @@ public static partial class TownArt
         var board = new RectF(left + 26, 56, right - left - 52, 70);
         c.FillWithOutline(Path().AddRoundedRect(board, 10), Paint.Linear(new Vector2(0, board.Y), new Vector2(0, board.YMax), SignGreen.Shade(1.15f), SignGreen), Ink, 5);
         c.StrokeRoundedRect(new RectF(board.X + 6, board.Y + 6, board.Width - 12, board.Height - 12), 7, 3, Color.White);
-        Village.Art.VillageArt.DrawNumber(c, metres.ToString(CultureInfo.InvariantCulture), withMetres: true, board.Center, 40, Color.White);
+        DrawNumber(c, metres.ToString(CultureInfo.InvariantCulture), withMetres: true, board.Center, 40, Color.White);
         // Hazard stripes on the masts' feet.
         foreach (float x in new[] { left, right })
             for (float y = foot - 56; y < foot - 14; y += 16)

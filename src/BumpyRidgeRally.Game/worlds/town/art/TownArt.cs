@@ -10,8 +10,8 @@ namespace BumpyRidgeRally.Game.Worlds.Town.Art;
 public static partial class TownArt
 {
     /// <summary>Pixels per metre of the small props; big buildings use <see cref="BuildingPixelsPerMetre"/>.</summary>
-    public const float PixelsPerMetre = 48f;
-    public const float BuildingPixelsPerMetre = 32f;
+    public const float PixelsPerMetre = WorldArtKit.PropPixelsPerMetre;
+    public const float BuildingPixelsPerMetre = WorldArtKit.BigPixelsPerMetre;
 
     public static readonly Color StoneTop = Color.Hex("#bfc4cd");
     public static readonly Color StoneDeep = Color.Hex("#767c89");
@@ -120,28 +120,22 @@ public static partial class TownArt
     /// <summary>Paints everything a Town race shows, side by side on the worker threads.</summary>
     public static void Prewarm()
     {
-        var jobs = new List<Action>
-        {
+        var jobs = new ArtPrewarm(
             () => _ = Stone, () => _ = Road, () => _ = Skyline, () => _ = CityBlocks, () => _ = Rooftops,
             () => _ = FinishGantry, () => _ = LampPost, () => _ = Cone, () => _ = Bench, () => _ = Hydrant,
             () => _ = Bin, () => _ = LiftDeck,
-            () => _ = Railing,
-        };
+            () => _ = Railing);
         foreach (var piece in TownPieces.All)
             if (piece.Lift is { } shaft) jobs.Add(() => _ = LiftTower(shaft.Top));
-        for (int i = 0; i < HouseVariants; i++) { int v = i; jobs.Add(() => _ = House(v)); }
-        for (int i = 0; i < ShopVariants; i++) { int v = i; jobs.Add(() => _ = Shop(v)); }
-        for (int i = 0; i < BlockVariants; i++) { int v = i; jobs.Add(() => _ = Block(v)); }
-        for (int i = 0; i < TreeVariants; i++) { int v = i; jobs.Add(() => _ = StreetTree(v)); }
-        for (int k = 1; k <= TownWorld.Record.CheckpointCount; k++) { int m = (int)(k * TownWorld.Record.CheckpointSpacing); jobs.Add(() => _ = CheckpointGantry(m)); }
-        Parallel.Invoke([.. jobs]);
+        jobs.Variants(HouseVariants, v => _ = House(v))
+            .Variants(ShopVariants, v => _ = Shop(v))
+            .Variants(BlockVariants, v => _ = Block(v))
+            .Variants(TreeVariants, v => _ = StreetTree(v))
+            .Checkpoints(TownWorld.Record, m => _ = CheckpointGantry(m))
+            .Run();
     }
 
     private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get("town/" + key, paint);
-
-    /// <summary>A sprite from a canvas, its pivot at the given pixel (usually the foot).</summary>
-    private static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PixelsPerMetre) =>
-        new(c.ToTexture(name), ppu, new Vector2(pivotPx.X / c.Width, 1 - pivotPx.Y / c.Height), name: name);
 
     private static VectorPath Path() => new();
 }

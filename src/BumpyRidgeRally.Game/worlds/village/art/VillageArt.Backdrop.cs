@@ -1,12 +1,11 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Village.Art;
 
 public static partial class VillageArt
 {
-    /// <summary>Backdrop pixels per metre at the reference zoom: close to one texel per screen pixel.</summary>
-    public const float BackdropPixelsPerMetre = 21f;
-    private const int BackdropWidth = 1024, BackdropHeight = 256;
+    public const float BackdropPixelsPerMetre = WorldArtKit.BackdropPixelsPerMetre;
 
     public static readonly Color MountainBase = Color.Hex("#6fa5a4");
     public static readonly Color HillsBase = Color.Hex("#6fae5e");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Village.Art;
 
@@ -10,7 +11,7 @@ namespace BumpyRidgeRally.Game.Worlds.Village.Art;
 public static partial class VillageArt
 {
     /// <summary>Pixels per metre of the scenery sprites: about twice the screen's at the usual zoom.</summary>
-    public const float PixelsPerMetre = 48f;
+    public const float PixelsPerMetre = WorldArtKit.PropPixelsPerMetre;
 
     public static readonly Color GrassColor = Color.Hex("#5fbf3a");
     public static readonly Color GrassTop = Color.Hex("#b4f070");
@@ -79,41 +80,23 @@ public static partial class VillageArt
         return c.ToTexture("village-soil");
     }
 
-    /// <summary>Draws at <paramref name="p"/> and again across whichever edges the shape overlaps.</summary>
-    private static void Wrapped(int size, Vector2 p, float reach, Action<Vector2> draw)
-    {
-        for (int dx = -1; dx <= 1; dx++)
-            for (int dy = -1; dy <= 1; dy++)
-            {
-                var q = p + new Vector2(dx * size, dy * size);
-                if (q.X + reach < 0 || q.X - reach > size || q.Y + reach < 0 || q.Y - reach > size) continue;
-                draw(q);
-            }
-    }
-
     /// <summary>Paints everything a Village race shows, side by side on the worker threads, so the scene
     /// builder doesn't paint the pieces one after another.</summary>
     public static void Prewarm()
     {
-        var jobs = new List<Action>
-        {
-            () => _ = Soil, () => _ = Mountains, () => _ = Hills, () => _ = Meadows, () => _ = Barn, () => _ = Farmhouse,
-            () => _ = FinishArch, () => _ = Fence, () => _ = HayBale,
-        };
-        for (int i = 0; i < TreeVariants; i++) { int v = i; jobs.Add(() => _ = Tree(v)); }
-        for (int i = 0; i < BushVariants; i++) { int v = i; jobs.Add(() => _ = Bush(v)); }
-        for (int i = 0; i < RockVariants; i++) { int v = i; jobs.Add(() => _ = Rock(v)); }
-        for (int i = 0; i < TuftVariants; i++) { int v = i; jobs.Add(() => _ = GrassTuft(v)); }
-        for (int i = 0; i < FlowerVariants; i++) { int v = i; jobs.Add(() => _ = Flowers(v)); }
-        for (int k = 1; k <= VillageWorld.Record.CheckpointCount; k++) { int m = (int)(k * VillageWorld.Record.CheckpointSpacing); jobs.Add(() => _ = CheckpointArch(m)); }
-        Parallel.Invoke([.. jobs]);
+        new ArtPrewarm(
+                () => _ = Soil, () => _ = Mountains, () => _ = Hills, () => _ = Meadows, () => _ = Barn, () => _ = Farmhouse,
+                () => _ = FinishArch, () => _ = Fence, () => _ = HayBale)
+            .Variants(TreeVariants, v => _ = Tree(v))
+            .Variants(BushVariants, v => _ = Bush(v))
+            .Variants(RockVariants, v => _ = Rock(v))
+            .Variants(TuftVariants, v => _ = GrassTuft(v))
+            .Variants(FlowerVariants, v => _ = Flowers(v))
+            .Checkpoints(VillageWorld.Record, m => _ = CheckpointArch(m))
+            .Run();
     }
 
     private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get("village/" + key, paint);
-
-    /// <summary>A sprite from a canvas, its pivot at the given pixel (usually the foot).</summary>
-    private static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PixelsPerMetre) =>
-        new(c.ToTexture(name), ppu, new Vector2(pivotPx.X / c.Width, 1 - pivotPx.Y / c.Height), name: name);
 
     private static VectorPath Path() => new();
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Winter.Art;
 
 public static partial class WinterArt
 {
-    /// <summary>Backdrop pixels per metre at the reference zoom: close to one texel per screen pixel.</summary>
-    public const float BackdropPixelsPerMetre = 21f;
-    private const int BackdropWidth = 1024, BackdropHeight = 256;
+    public const float BackdropPixelsPerMetre = WorldArtKit.BackdropPixelsPerMetre;
 
     public static readonly Color PeaksBase = Color.Hex("#b4cbe8");
     public static readonly Color RidgesBase = Color.Hex("#9cb6d6");
@@ -18,35 +17,6 @@ public static partial class WinterArt
     public static Sprite Ridges => Cached("bg-ridges", PaintRidges);
     /// <summary>The nearest backdrop: white slopes with cabins, pines and a ski lift; pivot at the bottom left.</summary>
     public static Sprite Slopes => Cached("bg-slopes", PaintSlopes);
-
-    /// <summary>A ridge line that wraps: sharp-topped waves of whole periods across the tile, pixels above the foot.</summary>
-    private static float Ridge(float x, (int Periods, float Height, float Phase)[] waves)
-    {
-        float h = 0;
-        foreach (var (n, amp, phase) in waves)
-        {
-            float u = x / BackdropWidth * n + phase;
-            float tri = 1 - 2 * MathF.Abs(u - MathF.Floor(u) - 0.5f);
-            h += amp * tri * tri;
-        }
-        return h;
-    }
-
-    /// <summary>A rounded line that wraps: sine waves of whole periods, pixels above the foot.</summary>
-    private static float Rolling(float x, (int Periods, float Height, float Phase)[] waves)
-    {
-        float h = 0;
-        foreach (var (n, amp, phase) in waves) h += amp * (0.5f + 0.5f * MathF.Sin((x / BackdropWidth * n + phase) * MathF.Tau));
-        return h;
-    }
-
-    private static Vector2[] Outline(float foot, Func<float, float> height)
-    {
-        var pts = new List<Vector2> { new(0, BackdropHeight) };
-        for (float x = 0; x <= BackdropWidth; x += 4) pts.Add(new Vector2(x, foot - height(x)));
-        pts.Add(new Vector2(BackdropWidth, BackdropHeight));
-        return [.. pts];
-    }
 
     private static Sprite PaintPeaks()
     {
@@ -128,9 +98,4 @@ public static partial class WinterArt
         c.FillRect(new RectF(0, 240, BackdropWidth, BackdropHeight - 240), SlopesBase);
         return BackdropSprite(c, "bg-slopes");
     }
-
-    // The top and bottom rows are left out: textures wrap, and filtering would pull the opaque bottom
-    // row into the top edge as a faint line.
-    private static Sprite BackdropSprite(PaintCanvas c, string name) =>
-        new(c.ToTexture(name), BackdropPixelsPerMetre, Vector2.Zero, new RectF(0, 1, c.Width, c.Height - 2), name);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Winter.Art;
 
@@ -199,7 +200,7 @@ public static partial class WinterArt
         Post(c, right, 60, foot);
         var board = new RectF(left - 6, 44, right - left + 12, 72);
         c.FillWithOutline(Path().AddRoundedRect(board, 10), Paint.Linear(new Vector2(0, board.Y), new Vector2(0, board.YMax), Color.Hex("#3f7fc8"), Color.Hex("#2a5a9a")), Ink, 5);
-        Village.Art.VillageArt.DrawNumber(c, metres.ToString(CultureInfo.InvariantCulture), withMetres: true, board.Center, 40, Color.White);
+        DrawNumber(c, metres.ToString(CultureInfo.InvariantCulture), withMetres: true, board.Center, 40, Color.White);
         // Snow lying along the board's top.
         c.FillWithOutline(Path().AddRoundedRect(new RectF(board.X - 4, board.Y - 10, board.Width + 8, 16), 8), Color.White, Ink, 3);
         return ToSprite(c, "post" + metres, new Vector2((left + right) / 2, foot - 2));

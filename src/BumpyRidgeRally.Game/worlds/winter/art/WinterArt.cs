@@ -1,4 +1,5 @@
 using System.Numerics;
+using static BumpyRidgeRally.Game.Worlds.Art.WorldArtKit;
 
 namespace BumpyRidgeRally.Game.Worlds.Winter.Art;
 
@@ -9,8 +10,8 @@ namespace BumpyRidgeRally.Game.Worlds.Winter.Art;
 /// </summary>
 public static partial class WinterArt
 {
-    public const float PixelsPerMetre = 48f;
-    public const float BigPixelsPerMetre = 32f;
+    public const float PixelsPerMetre = WorldArtKit.PropPixelsPerMetre;
+    public const float BigPixelsPerMetre = WorldArtKit.BigPixelsPerMetre;
 
     /// <summary>Grip of packed snow and of ice: on ice the throttle spins the wheels, momentum does the climbing.</summary>
     public const float SnowFriction = 0.62f, IceFriction = 0.14f;
@@ -91,14 +92,11 @@ public static partial class WinterArt
         {
             var p = new Vector2(rnd.NextSingle() * size, rnd.NextSingle() * size);
             float rx = 18 + rnd.NextSingle() * 26, ry = 6 + rnd.NextSingle() * 6;
-            foreach (float dx in new[] { -size, 0f, size })
-                foreach (float dy in new[] { -size, 0f, size })
-                {
-                    var q = p + new Vector2(dx, dy);
-                    if (q.X < -50 || q.X > size + 50 || q.Y < -20 || q.Y > size + 20) continue;
-                    c.FillEllipse(q + new Vector2(2, ry * 0.6f), rx, ry, new Color(0.86f, 0.9f, 0.97f, 0.3f));
-                    c.FillEllipse(q, rx, ry, new Color(1f, 1f, 1f, 0.5f));
-                }
+            Wrapped(size, p, new Vector2(50, 20), q =>
+            {
+                c.FillEllipse(q + new Vector2(2, ry * 0.6f), rx, ry, new Color(0.86f, 0.9f, 0.97f, 0.3f));
+                c.FillEllipse(q, rx, ry, new Color(1f, 1f, 1f, 0.5f));
+            });
         }
         for (int i = 0; i < 90; i++)
         {
@@ -167,23 +165,17 @@ public static partial class WinterArt
     /// <summary>Paints everything a Winter race shows, side by side on the worker threads.</summary>
     public static void Prewarm()
     {
-        var jobs = new List<Action>
-        {
-            () => _ = Snow, () => _ = SnowTrack, () => _ = IceTrack, () => _ = Peaks, () => _ = Ridges, () => _ = Slopes,
-            () => _ = FinishArch, () => _ = Snowman, () => _ = Reeds, () => _ = IceSign, () => _ = SkiLiftTower, () => _ = Cable, () => _ = Chair,
-        };
-        for (int i = 0; i < CabinVariants; i++) { int v = i; jobs.Add(() => _ = Cabin(v)); }
-        for (int i = 0; i < PineVariants; i++) { int v = i; jobs.Add(() => _ = Pine(v)); }
-        for (int i = 0; i < RockVariants; i++) { int v = i; jobs.Add(() => _ = SnowRock(v)); }
-        for (int k = 1; k <= WinterWorld.Record.CheckpointCount; k++) { int m = (int)(k * WinterWorld.Record.CheckpointSpacing); jobs.Add(() => _ = CheckpointPost(m)); }
-        Parallel.Invoke([.. jobs]);
+        new ArtPrewarm(
+                () => _ = Snow, () => _ = SnowTrack, () => _ = IceTrack, () => _ = Peaks, () => _ = Ridges, () => _ = Slopes,
+                () => _ = FinishArch, () => _ = Snowman, () => _ = Reeds, () => _ = IceSign, () => _ = SkiLiftTower, () => _ = Cable, () => _ = Chair)
+            .Variants(CabinVariants, v => _ = Cabin(v))
+            .Variants(PineVariants, v => _ = Pine(v))
+            .Variants(RockVariants, v => _ = SnowRock(v))
+            .Checkpoints(WinterWorld.Record, m => _ = CheckpointPost(m))
+            .Run();
     }
 
     private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get("winter/" + key, paint);
-
-    /// <summary>A sprite from a canvas, its pivot at the given pixel (usually the foot).</summary>
-    private static Sprite ToSprite(PaintCanvas c, string name, Vector2 pivotPx, float ppu = PixelsPerMetre) =>
-        new(c.ToTexture(name), ppu, new Vector2(pivotPx.X / c.Width, 1 - pivotPx.Y / c.Height), name: name);
 
     private static VectorPath Path() => new();
 }
