@@ -13,6 +13,8 @@ public static class MainMenuScene
 
     /// <summary>Paints the menu's art on a worker while the splash is up.</summary>
     public static Task Prepare() => Task.WhenAll(
+        // The menu's first frames run compiled code rather than waiting on the JIT.
+        Prewarm.Compile(),
         Task.Run(() => WorldCatalog.Village.Ground?.Prewarm()),
         Task.Run(() => { foreach (var w in WorldCatalog.All) _ = MenuArt.Postcard(w.Index); _ = MenuArt.Lock; }),
         Task.Run(() => { _ = UiArt.PanelParchment; _ = UiArt.PanelDark; _ = UiArt.ButtonGreen; _ = UiArt.ButtonOrange; _ = UiArt.ButtonRed; _ = UiArt.ButtonBlue; }),
