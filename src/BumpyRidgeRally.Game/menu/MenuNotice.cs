@@ -12,6 +12,7 @@ public sealed class MenuNotice : Component
 
     public Text? label;
     private Animator? _anim;
+    private CanvasGroup? _group;
 
     public static Animator Build(Transform canvas)
     {
@@ -35,6 +36,7 @@ public sealed class MenuNotice : Component
             group.Alpha = a;
         });
         notice._anim = anim;
+        notice._group = group;
         return anim;
     }
 
@@ -47,6 +49,6 @@ public sealed class MenuNotice : Component
     protected override void Update()
     {
         // The notice line goes back to the samosa one once it has faded.
-        if (label is not null && GetComponent<CanvasGroup>() is { Alpha: <= 0 } && label.Value != NotEnough) label.SetText(NotEnough);
+        if (label is not null && _group is { Alpha: <= 0 } && label.Value != NotEnough) label.SetText(NotEnough);
     }
 }

@@ -27,7 +27,7 @@ public sealed class RCGShop : Component
     public Action<int>? onWorldPicked;
 
     /// <summary>World names the race analytics read back from "ThemeUnlocked".</summary>
-    public static string ItemName(int item) => item switch { 0 => "TOWN THEME", 1 => "JUNGLE THEME", _ => "HILL THEME" };
+    public static string ItemName(int item) => CharacterSelection.ThemeName(Math.Max(0, item) + 1);
 
     /// <summary>A best distance as the labels show it: the number and "M".</summary>
     public static string BestLabel(float best) => best.ToString(System.Globalization.CultureInfo.InvariantCulture) + "M";
@@ -51,7 +51,8 @@ public sealed class RCGShop : Component
         if (instance == this) instance = null;
     }
 
-    private static string Money(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>A samosa amount as the menu's labels show it (thousands grouped).</summary>
+    public static string Money(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Shows every item open or locked as the store says.</summary>
     public void UpdateItems()

@@ -78,7 +78,7 @@ public static class MainMenuScene
             // The showcase floor stands in the world only while a vehicle is shown on it.
             if (floorArt is not null) floorArt.Enabled = p == garage.GameObject || p == upgrade.GameObject;
             coinPanel.SetActive(list);
-            if (list) coinsText.SetText(Saved.Coins.Get().ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+            if (list) coinsText.SetText(RCGShop.Money(Saved.Coins.Get()));
         };
 
         var gear = SceneKit.Ui("Settings", t, new Vector2(1, 1), new Vector2(-28, -24), new Vector2(110, 110));
@@ -115,7 +115,7 @@ public static class MainMenuScene
         coinPanel.Rect.Pivot = new Vector2(0, 1);
         SceneKit.Picture("CoinIcon", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(16, 4), new Vector2(84, 84), HudArt.Samosa);
         coins = SceneKit.Label("CoinsTXT", coinPanel.Transform, new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(250, 80),
-            Saved.Coins.Get().ToString("N0", System.Globalization.CultureInfo.InvariantCulture), 60, TextAnchor.MiddleLeft);
+            RCGShop.Money(Saved.Coins.Get()), 60, TextAnchor.MiddleLeft);
         coins.Rect.Pivot = new Vector2(0, 0.5f);
         return coins;
     }

@@ -52,11 +52,7 @@ public sealed class EmptyPersistent : Component
         progress?.GameObject.SetActive(true);
         if (progress is not null) progress.Value = 0;
         var op = SceneManager.LoadSceneAsync(scene);
-        while (!op.IsDone)
-        {
-            if (progress is not null) progress.Value = op.Progress;
-            yield return null;
-        }
+        yield return LoadProgress.Follow(op, progress);
     }
 
     private IEnumerator Reload(string scene)
@@ -64,10 +60,6 @@ public sealed class EmptyPersistent : Component
         if (progress is not null) { progress.GameObject.SetActive(true); progress.Value = 0; }
         yield return new WaitForSecondsRealtime(1);
         var op = SceneManager.LoadSceneAsync(scene);
-        while (!op.IsDone)
-        {
-            if (progress is not null) progress.Value = Mathf.Lerp(progress.Value, 1, 0.015f);
-            yield return null;
-        }
+        yield return LoadProgress.Follow(op, progress, ease: true);
     }
 }

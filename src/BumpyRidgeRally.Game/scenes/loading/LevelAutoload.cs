@@ -71,11 +71,7 @@ public sealed class LevelAutoload : Component
     {
         if (progress is not null) { progress.GameObject.SetActive(true); progress.Value = 0.05f; }
         var op = SceneManager.LoadSceneAsync(GameScenes.MainMenu);
-        while (!op.IsDone)
-        {
-            if (progress is not null) progress.Value = op.Progress;
-            yield return null;
-        }
+        yield return LoadProgress.Follow(op, progress);
     }
 
     private IEnumerator StartUp(int position)
@@ -91,10 +87,6 @@ public sealed class LevelAutoload : Component
         }
         if (PermissionRequest.StillRequired()) permissionsGo?.SetActive(true);
         else PermissionRequest.Request(MakeMainActive);
-        while (!async.IsDone)
-        {
-            if (progress is not null) progress.Value = async.Progress;
-            yield return null;
-        }
+        yield return LoadProgress.Follow(async, progress);
     }
 }

@@ -53,9 +53,13 @@ public static class LoadingScreen
         public Text? tip;
         private bool _shown;
 
+        private CanvasGroup? _group;
+
+        protected override void Awake() => _group = GetComponent<CanvasGroup>();
+
         protected override void Update()
         {
-            bool shown = GetComponent<CanvasGroup>() is { Alpha: > 0 };
+            bool shown = _group is { Alpha: > 0 };
             if (shown && !_shown) tip?.SetText(Tips[Random.Shared.Next(Tips.Length)]);
             _shown = shown;
         }

@@ -112,7 +112,7 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
         if (AsyncTheme == Saved.SelectedLevel.Get() && asyncWait is { IsDone: false } op)
         {
             op.AllowSceneActivation = true;
-            StartCoroutine(FollowPending(op));
+            StartCoroutine(LoadProgress.Follow(op, progress));
         }
         else
         {
@@ -161,15 +161,6 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
         if (postcard is not null && world is not null) postcard.Sprite = MenuArt.Postcard(world.Index);
     }
 
-    private IEnumerator FollowPending(AsyncOperation op)
-    {
-        while (!op.IsDone)
-        {
-            if (progress is not null) progress.Value = op.Progress;
-            yield return null;
-        }
-    }
-
     // Load with progress: the bar follows the load.
     private IEnumerator LoadWithProgress(string scene)
     {
@@ -178,11 +169,7 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
         if (progress is not null) progress.Value = 0;
         if (!SceneManager.HasScene(scene)) { Log.Warn($"no race scene '{scene}' to load"); yield break; }
         var op = SceneManager.LoadSceneAsync(scene);
-        while (!op.IsDone)
-        {
-            if (progress is not null) progress.Value = op.Progress;
-            yield return null;
-        }
+        yield return LoadProgress.Follow(op, progress);
     }
 
     // Reload: the bar eases towards full while the scene loads.
@@ -193,11 +180,7 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
         yield return null;
         if (!SceneManager.HasScene(scene)) { Log.Warn($"no race scene '{scene}' to load"); yield break; }
         var op = SceneManager.LoadSceneAsync(scene);
-        while (!op.IsDone)
-        {
-            if (progress is not null) progress.Value = Mathf.Lerp(progress.Value, 1, 0.015f);
-            yield return null;
-        }
+        yield return LoadProgress.Follow(op, progress, ease: true);
     }
 
     // Hide: one frame after the race scene is up the screen goes, and the pause menu may open.
