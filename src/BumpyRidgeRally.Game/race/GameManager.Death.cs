@@ -4,8 +4,8 @@ namespace BumpyRidgeRally.Game.Race;
 
 public sealed partial class GameManager
 {
-    /// <summary>The advert manager answers this once it exists; until then no video is ever ready.</summary>
-    private static bool VideoAvailable() => false;
+    /// <summary>The advert layer answers this once it exists; until then no video is ever ready.</summary>
+    private static bool VideoAvailable() => RewardedVideo.Available;
 
     private static void ShowVideo(string reward) => Log.Info($"no advert manager: video '{reward}' not shown");
 
@@ -129,8 +129,7 @@ public sealed partial class GameManager
         youLostMenu?.SetActive(false);
         if (PSDKLoaded)
         {
-            carUpgradeGRP?.SetActive(false);
-            upgradeOption?.SetActive(false);
+            HideOffer();
             PSDKLoaded = false;
         }
         if (fuelFinished)

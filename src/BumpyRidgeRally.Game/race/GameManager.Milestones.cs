@@ -18,6 +18,7 @@ public sealed partial class GameManager
         Saved.CurrentLevel.Set(k);
         miles += Milestones.Spacing;
         milesTargets += Milestones.Spacing;
+        if (k >= upgradePoint && !PSDKLoaded) LoadPSDKAD();
         int world = Saved.SelectedLevel.Get();
         var firstKey = Saved.FirstTimePlayed[world];
         var outcome = Milestones.Reach(m, milesBest, firstKey.Get() != 0);

@@ -60,8 +60,7 @@ public sealed partial class GameManager
         milesTargets = 1000;
         milesBest = 500;
         upgradePoint = 4;
-        carUpgradeGRP?.SetActive(false);
-        upgradeOption?.SetActive(false);
+        HideOffer();
         PSDKLoaded = false;
         priceID = 0;
         StopAllCoroutines();

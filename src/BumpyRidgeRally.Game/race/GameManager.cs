@@ -70,10 +70,14 @@ public sealed partial class GameManager : Component
     public int Coins;
     public AudioSource? coinSound, fuelSound, lumoSound;
     public List<AudioClip> lumovoice = [];
-    public GameObject? carUpgradeGRP, upgradeOption;
+    public GameObject? carUpgradeGRP;
+    /// <summary>The offer's options; one of them is shown.</summary>
+    public List<GameObject?> upgradeOption = [];
     public Animator? upgradeAnim;
     public Text? upgradeText;
-    public Image? upgradeImage, upgradeIcon;
+    public Image? upgradeImage;
+    /// <summary>The upgrade message's icons: engine, then speed.</summary>
+    public List<Sprite?> upgradeIcon = [];
     public int number;
     /// <summary>Measured frames per second.</summary>
     public float deviceFPS = 60;
@@ -181,9 +185,11 @@ public sealed partial class GameManager : Component
         specialCarOne = Saved.SpecialCar[1].Get();
         specialCarTwo = Saved.SpecialCar[2].Get();
         specialCarThree = Saved.SpecialCar[3].Get();
+        PrepareAwardPictures();
         yield return WaitForEndOfFrame.Instance;
 
         player = GameObject.FindWithTag("Player")?.Transform;
+        carUpgradeLoader = player?.GameObject.GetComponentInParent<UpgradeLoader>();
         int world = Saved.SelectedLevel.Get();
         if (player is not null)
         {
@@ -220,6 +226,7 @@ public sealed partial class GameManager : Component
         if (player.Exists() && IsPlayerControlled() && !levelCompleted)
         {
             sessionTime += Time.deltaTime;
+            if (SN_Persistent.IsWinter) SpecialThemeRewardSetUp();
             TrackDistance(player!.Position.X);
         }
         FuelWarningCheck();

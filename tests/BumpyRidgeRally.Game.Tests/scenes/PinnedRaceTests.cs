@@ -7,7 +7,7 @@ namespace BumpyRidgeRally.Game.Tests;
 /// The rivals never touch the player, but their bodies share the physics world and change the order the
 /// solver meets contacts in, so the best distance and the air time move by rounding whenever the rival
 /// pool changes (which vehicles, which drivers, when they are made) or a body or sensor joins the track;
-/// the rest must not.
+/// the rest must not. It is raced in summer (the winter season's special cars would add their keys).
 /// </summary>
 public sealed class PinnedRaceTests
 {
@@ -26,6 +26,7 @@ public sealed class PinnedRaceTests
         "Firstlaunch_Splash_Screen_Open\tint\t1",
         "Firstlaunch_User\tint\t1",
         "FuelRevive\tint\t5",
+        "IsWinter\tint\t0",
         "NextRoad\tint\t15",
         "NextRoadCar\tint\t5",
         "SelectedLevel\tint\t1",
@@ -44,6 +45,8 @@ public sealed class PinnedRaceTests
     {
         string dir = Path.Join(Path.GetTempPath(), "brr-pin-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        // A summer race whatever the date: the winter season gives special cars on the way.
+        File.WriteAllText(Path.Join(dir, "settings.json"), "{\"IsWinter\": false}");
         try
         {
             using (var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dir))

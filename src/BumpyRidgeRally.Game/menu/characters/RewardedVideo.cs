@@ -2,7 +2,8 @@ namespace BumpyRidgeRally.Game.Menu.Characters;
 
 /// <summary>
 /// Whether a rewarded video could be shown now. The desktop game has no adverts, so it answers false until
-/// an advert layer sets <see cref="Check"/>; the driver panel's gift button follows it.
+/// an advert layer sets <see cref="Check"/>; the driver panel's gift button and the race's video revive and
+/// upgrade offers follow it.
 /// </summary>
 public sealed class RewardedVideo
 {

@@ -154,6 +154,7 @@ public sealed class RaceHud
         // Sound on or off as the settings keep it (a fresh store plays sound).
         if (Saved.MainVol.Exists) AudioListener.Volume = Saved.MainVol.Get(1);
         RaceMenus.BuildLostMenu(_canvas.Transform, gm);
+        RewardHud.Build(_canvas.Transform, _gamePlay.Transform, gm);
         gm.DistanceTXT = _distance;
         gm.CoinTXT = _coins;
         gm.LastRecord = _lastRecord;
