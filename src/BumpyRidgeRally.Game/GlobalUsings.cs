@@ -8,6 +8,7 @@ global using BumpyRidgeRally.Game.Driver.Art;
 global using BumpyRidgeRally.Game.Menu;
 global using BumpyRidgeRally.Game.Menu.Characters;
 global using BumpyRidgeRally.Game.Menu.Garage;
+global using BumpyRidgeRally.Game.Menu.Seasonal;
 global using BumpyRidgeRally.Game.Opponents;
 global using BumpyRidgeRally.Game.Opponents.Replays;
 global using BumpyRidgeRally.Game.Race;

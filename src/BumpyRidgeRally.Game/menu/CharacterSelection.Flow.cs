@@ -60,7 +60,13 @@ public sealed partial class CharacterSelection
         if (quit) { QuitCancel(); return; }
         if (specialCars is { ActiveSelf: true })
         {
-            // The seasonal offer leads back into the winter world (the offer itself comes with the world shop).
+            if (SN_Persistent.IsWinter) specialTheme?.GetComponent<SpecialThemeControl>()?.LoadSpecialTheme();
+            return;
+        }
+        // The winter offer's window closes first, as any pop-up would.
+        if (specialTheme?.GetComponent<SpecialThemeControl>() is { specialTheme: { ActiveSelf: true } } offer)
+        {
+            offer.CloseSpecialTheme();
             return;
         }
         if (levelSelectionOn)
@@ -107,6 +113,20 @@ public sealed partial class CharacterSelection
         Garage?.CurrentCarGRPSet();
         carSelectionOn = true;
         PanelShown?.Invoke(carSelection);
+    }
+
+    /// <summary>The winter cars replace the world list (the Winter world is raced with them, not the garage's).</summary>
+    public void SpecialCarsShown(GameObject? panel)
+    {
+        levelSelectionOn = false;
+        PanelShown?.Invoke(panel);
+    }
+
+    /// <summary>Back from the winter cars to the world list.</summary>
+    public void SpecialCarsHidden()
+    {
+        levelSelectionOn = true;
+        PanelShown?.Invoke(levelSelect);
     }
 
     /// <summary>Vehicle confirmed: the upgrade shop.</summary>

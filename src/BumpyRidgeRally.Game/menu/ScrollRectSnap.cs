@@ -58,6 +58,16 @@ public sealed class ScrollRectSnap : Component, IDragHandler
         panel.AnchoredPosition = new System.Numerics.Vector2(x, p.Y);
     }
 
+    /// <summary>Puts button <paramref name="i"/> in the centre at once.</summary>
+    public void SnapTo(int i)
+    {
+        if (panel is null || bttn.Length == 0) return;
+        i = Math.Clamp(i, 0, bttn.Length - 1);
+        float step = bttnDistance != 0 ? bttnDistance : bttn.Length > 1 ? MathF.Abs(bttn[1].Rect.AnchoredPosition.X - bttn[0].Rect.AnchoredPosition.X) : 0;
+        minButtonNum = i;
+        panel.AnchoredPosition = new System.Numerics.Vector2(-i * step, panel.AnchoredPosition.Y);
+    }
+
     public void StartDrag() => dragging = true;
     public void EndDrag() => dragging = false;
 

@@ -7,7 +7,7 @@ public sealed partial class GameManager
     /// <summary>The advert layer answers this once it exists; until then no video is ever ready.</summary>
     private static bool VideoAvailable() => RewardedVideo.Available;
 
-    private static void ShowVideo(string reward) => Log.Info($"no advert manager: video '{reward}' not shown");
+    private static void ShowVideo(string reward) => RewardedVideo.Show(reward);
 
     /// <summary>The driver is down: the lost menu follows a second later.</summary>
     /// <summary>Plays when the driver goes down.</summary>

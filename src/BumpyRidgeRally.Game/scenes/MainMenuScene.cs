@@ -51,7 +51,20 @@ public static class MainMenuScene
         home.levelCoinText = CoinBar(t, out var coinsText);
         shop.coinsText = coinsText;
         home.coins = coinsText;
-        shop.onWorldPicked = _ => home.LevelSelected();
+        // In the winter season the Winter world is raced with a winter car, picked on a panel of its own.
+        var winter = WorldListPanel.SeasonOpen(WorldCatalog.Find(WorldIndex.Winter)!)
+            ? WinterCarsPanel.Build(t, shop.GameObject, shop.GetComponentInChildren<ScrollRectSnap>())
+            : null;
+        if (winter is not null)
+        {
+            home.specialTheme = winter.GameObject;
+            home.specialCars = winter.specialCars?.specialCarGRP;
+        }
+        shop.onWorldPicked = w =>
+        {
+            if (w == WorldIndex.Winter && winter is not null) winter.SelectSpecialTheme();
+            else home.LevelSelected();
+        };
         home.startRace = StartSelectedRace;
 
         var quit = SceneKit.TextButton("Quit", shop.Transform, new Vector2(0, 0), new Vector2(200, 90), new Vector2(300, 110), UiArt.ButtonRed, "QUIT", 50, home.Back);

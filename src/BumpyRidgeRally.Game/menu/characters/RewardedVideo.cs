@@ -9,6 +9,11 @@ public sealed class RewardedVideo
 {
     public Func<bool> Check { get; set; } = static () => false;
 
+    /// <summary>Plays the video of a reward; the layer pays the reward when it has been watched.</summary>
+    public Action<string> Play { get; set; } = static reward => Log.Info($"no advert layer: video '{reward}' not shown");
+
+    public static void Show(string reward) => Current.Play(reward);
+
     /// <summary>This host's seam.</summary>
     public static RewardedVideo Current => Runtime.Current.Instances.GetOrAdd<RewardedVideo>();
 
