@@ -75,8 +75,8 @@ public sealed class SpecialThemeControl : Component
     public void StartingGame()
     {
         Saved.ReviveGame.Set(0);
-        // As the garage's start does; a value of 5 never comes from the shop, so this keeps the garage's car.
-        if (id < Saved.Vehicles && Saved.Car[id].Get() == 5) Saved.SelectedCar.Set(id);
+        // The garage vehicle numbered like the winter car, when owned, becomes the garage's pick too.
+        if (id < Saved.Vehicles && Saved.Car[id].Get() == Saved.Owned) Saved.SelectedCar.Set(id);
         var loading = GameObject.FindWithTag("LoadingCanvas");
         loading?.SetActive(true);
         mainCanvas?.SetActive(false);
