@@ -15,8 +15,8 @@ public static class SandboxScene
     [
         Piece("RunUp", 120, [new(0, 0), new(1, 0)]),
         // A kicker, a pit to clear and a landing slope; a short jump ends in the pit, which can be driven out of.
-        Piece("RampAndGap", 150, [new(0, 0), new(0.2f, 0), TerrainKey.Lip(0.3f, 3.5f, 0.45f, -0.5f), new(0.38f, -2.5f), new(0.44f, -2.5f),
-            new(0.5f, 2), new(0.56f, 2), new(0.72f, 0), new(1, 0)]),
+        Piece("RampAndGap", 150, [new(0, 0), new(0.2f, 0), TerrainKey.Lip(0.3f, 3.5f, 0.45f, -0.5f), new(0.38f, -2.5f), new(0.42f, -2.5f),
+            new(0.52f, 2), new(0.58f, 2), new(0.72f, 0), new(1, 0)]),
         Piece("Bumps", 100, [new(0, 0), new(0.1f, 0), new(0.18f, 1.2f), new(0.26f, 0), new(0.34f, 1.2f), new(0.42f, 0),
             new(0.5f, 1.6f), new(0.58f, 0), new(0.66f, 1.6f), new(0.74f, 0), new(0.82f, 1.2f), new(0.9f, 0), new(1, 0)]),
         Piece("Steps", 110, [new(0, 0), new(0.12f, 0), .. Steps(0.12f, 0.08f, 0, 1, 3), new(0.5f, 3), .. Steps(0.5f, 0.08f, 3, -1, 3),
@@ -53,7 +53,7 @@ public static class SandboxScene
     {
         for (int i = 1; i <= count; i++, x += run)
         {
-            yield return new TerrainKey(x + run * 0.3f, from + rise * i);
+            yield return new TerrainKey(x + run * 0.12f, from + rise * i);
             yield return new TerrainKey(x + run, from + rise * i);
         }
     }
