@@ -5,8 +5,9 @@ namespace BumpyRidgeRally.Game.Terrain;
 /// A ground streamer over a fixed list of pieces in order, wrapping at the end: the first pieces of its
 /// templates are made into its pool when it is created. No race world uses it (their ground is
 /// <see cref="RoadSequencial"/>'s, which remembers checkpoints); it lays the looping test ground.
-/// In order, the two indexes follow each other, so driving back and forth always finds the neighbours of
-/// the pieces laid (the pieces need only join their neighbours in the list).
+/// In order, the right index steps back when the vehicle goes back and the left one steps on when it goes
+/// on, so however it is driven the pieces either side of the middle one are its neighbours in the list (a
+/// piece need only join its neighbours).
 /// </summary>
 public sealed class SequencialTerrain : ThreeSlotStreamer
 {
