@@ -1,7 +1,7 @@
 
 namespace BumpyRidgeRally.Game.Scenes;
 
-/// <summary>The build list: splash, menu, then the race scene of every world that has ground, then the test ground.</summary>
+/// <summary>The build list: splash, menu, then the race scene of every world that has ground, then the developer grounds.</summary>
 public static class GameScenes
 {
     public const string Splash = "Splash", MainMenu = "MainMenu";
@@ -16,6 +16,7 @@ public static class GameScenes
         foreach (var world in WorldCatalog.All)
             if (world.HasGround) scenes.Register(world.SceneName, _ => RaceScene.Build(world), () => Prewarm.Start(world.Index));
         scenes.Register("Sandbox", SandboxScene.Build);
+        scenes.Register(EndlessScene.Name, EndlessScene.Build);
     }
 
     /// <summary>The scene the game starts in: the title card, which leads to the menu.</summary>

@@ -49,11 +49,19 @@ public abstract class ThreeSlotStreamer : Component, IFollowsVehicle
         foreach (var t in groundContainer.Children.ToArray()) t.GameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Most pieces laid in one frame: enough to catch up with a vehicle put back a long way (a reset), and a
+    /// stop should a piece ever have no width.
+    /// </summary>
+    public const int MaxShiftsPerFrame = 256;
+
     protected override void LateUpdate()
     {
         if (follow is null || !follow.Exists() || middleGround is null) return;
         float fx = follow.Position.X;
-        if (rightGround is not null && fx >= rightGround.Transform.Position.X)
+        // One way in a frame: catching up never undoes its own last shift at a join.
+        bool ahead = rightGround is not null && fx >= rightGround.Transform.Position.X;
+        for (int n = 0; ahead && n < MaxShiftsPerFrame && rightGround is not null && fx >= rightGround.Transform.Position.X; n++)
         {
             ToPool(leftGround);
             leftGround = middleGround;
@@ -61,7 +69,7 @@ public abstract class ThreeSlotStreamer : Component, IFollowsVehicle
             rightGround = Take(NextForward());
             if (rightGround is not null) Place(rightGround, middleGround.Transform.Position.X + middleGround.width);
         }
-        else if (leftGround is not null && fx <= middleGround.Transform.Position.X)
+        for (int n = 0; !ahead && n < MaxShiftsPerFrame && leftGround is not null && fx <= middleGround.Transform.Position.X; n++)
         {
             ToPool(rightGround);
             rightGround = middleGround;

@@ -109,6 +109,57 @@ public sealed class SimpleStreamersTests
         Assert.Contains(f.Pool.Children, t => t.Name.StartsWith("Piece0", StringComparison.Ordinal));
     }
 
+    /// <summary>The slots as indexes of the sequence, asserting they are three neighbours in it.</summary>
+    private static int MiddleOfNeighbours(Fixture f)
+    {
+        var seq = (SequencialTerrain)f.Streamer;
+        int n = seq.terrains.Count, m = seq.terrains.IndexOf(f.Streamer.middleGround!);
+        Assert.Equal(((m + n - 1) % n, (m + 1) % n), (seq.terrains.IndexOf(f.Streamer.leftGround!), seq.terrains.IndexOf(f.Streamer.rightGround!)));
+        f.AssertJoined();
+        return m;
+    }
+
+    [Theory]
+    [InlineData("FFBBBF", 0)]
+    [InlineData("BBFFFFFFFB", 4)]
+    [InlineData("FBFBFBBF", 0)]
+    public void DrivingBackAndForthAlwaysLaysTheNeighboursOfTheMiddlePiece(string moves, int middle)
+    {
+        using var f = Sequence(templates: 5, terrainCount: 5);
+        foreach (char move in moves)
+        {
+            if (move == 'F') f.Forward(); else f.Back();
+            MiddleOfNeighbours(f);
+        }
+        Assert.Equal(middle, MiddleOfNeighbours(f));
+    }
+
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(true, -3)]
+    [InlineData(false, 4)]
+    [InlineData(false, -3)]
+    public void AVehiclePutBackFarAwayHasGroundUnderItTheNextFrame(bool sequence, int cycles)
+    {
+        using var f = sequence ? Sequence(templates: 5, terrainCount: 5) : new Fixture(pool =>
+        {
+            for (int i = 0; i < 6; i++) Piece(i, 25).Instantiate(pool);
+            var s = GameObject.Find("/Streamer")!.AddComponent<Terrain2DEndless>();
+            s.groundContainer = pool;
+            return s;
+        });
+        f.Forward();
+        f.Forward();
+        // Several whole cycles away, as when the vehicle is reset to the start after a long drive.
+        float x = 1 + cycles * 5 * 30f;
+        f.Follow.Position = new Vector3(x, 0, 0);
+        f.Host.Step(1);
+        var m = f.Streamer.middleGround!;
+        Assert.InRange(x, m.Transform.Position.X, m.Transform.Position.X + m.width);
+        f.AssertJoined();
+        if (sequence) MiddleOfNeighbours(f);
+    }
+
     [Fact]
     public void OutOfOrderTheSequencePicksAPieceFromTheSeventhOn()
     {
