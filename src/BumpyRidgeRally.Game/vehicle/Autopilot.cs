@@ -15,6 +15,8 @@ public sealed class Autopilot : Component
 
     /// <summary>Nose-up angle on the ground at which it lets off the gas, degrees.</summary>
     public float rearUpLimit = 38f;
+    /// <summary>Nose-up angle from which a fast-rising nose makes it let off, degrees, and that spin, degrees a second.</summary>
+    public float rearingFrom = 20f, rearingSpin = 80f;
     /// <summary>Tilt in the air it corrects beyond, degrees.</summary>
     public float airTolerance = 10f;
 
@@ -37,8 +39,9 @@ public sealed class Autopilot : Component
         bool gas, brake;
         if (_car.isGrounded)
         {
-            // Rearing up on a steep climb: ease off so the wheels come back down.
-            gas = tilt < rearUpLimit;
+            // Rearing up on a steep climb, or the nose lifting fast out of a dip: ease off so the wheels
+            // come back down before it goes over.
+            gas = tilt < rearUpLimit && !(tilt > rearingFrom && _car.rb.AngularVelocity > rearingSpin);
             brake = false;
         }
         else if (_car.checkDistance < 4f)

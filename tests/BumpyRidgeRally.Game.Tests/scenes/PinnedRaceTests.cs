@@ -15,7 +15,7 @@ public sealed class PinnedRaceTests
     [
         "BestScore\tfloat\t2997",
         "CarBackFlips\tint\t0",
-        "Coins\tint\t1900",
+        "Coins\tint\t1890",
         "CurrentLevel\tint\t5",
         "FirstTimePlayed0\tint\t1",
         "First_Homescreen\tint\t1",
@@ -31,7 +31,7 @@ public sealed class PinnedRaceTests
         "NextRoadCar\tint\t5",
         "SelectedLevel\tint\t1",
         "ThemeUnlocked\tstring\tTOWN THEME",
-        "TotalAirTime\tfloat\t641.3797",
+        "TotalAirTime\tfloat\t643.7997",
         "Town\tint\t1",
         "TownUnlock\tint\t1",
         "TutorialOn\tint\t1",
