@@ -17,6 +17,7 @@ global using BumpyRidgeRally.Game.Race.Ui;
 global using BumpyRidgeRally.Game.Saves;
 global using BumpyRidgeRally.Game.Scenes;
 global using BumpyRidgeRally.Game.Scenes.Loading;
+global using BumpyRidgeRally.Game.Services;
 global using BumpyRidgeRally.Game.Settings;
 global using BumpyRidgeRally.Game.Terrain;
 global using BumpyRidgeRally.Game.Track;

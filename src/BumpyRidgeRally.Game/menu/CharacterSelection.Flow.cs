@@ -13,6 +13,8 @@ public sealed partial class CharacterSelection
     public GameObject? settingsWin;
     public GameObject? specialTheme;
     public GameObject? specialCars;
+    /// <summary>The trophies screen; the back key closes it first.</summary>
+    public GameObject? trophiesWin;
     public Button[] characterSwitch = [];
     public bool quit, levelSelectionOn = true, characterSelectionOn, carSelectionOn, UpgradeOn, settingsOn;
     /// <summary>The world whose race was last pre-loaded; −1 before any.</summary>
@@ -57,6 +59,7 @@ public sealed partial class CharacterSelection
     {
         if (settingsOn && settingsWin is { ActiveSelf: true }) { SettingsOff(); return; }
         settingsOn = false;
+        if (trophiesWin is { ActiveSelf: true }) { trophiesWin.SetActive(false); return; }
         if (quit) { QuitCancel(); return; }
         if (specialCars is { ActiveSelf: true })
         {

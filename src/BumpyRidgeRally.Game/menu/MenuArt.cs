@@ -81,6 +81,27 @@ public static class MenuArt
         return new Sprite(c.ToTexture("menu-gear"), 100f, name: "menu-gear");
     }
 
+    /// <summary>A golden cup for the trophies: bright when earned, <paramref name="earned"/> false greys it out.</summary>
+    public static Sprite Trophy(bool earned) => earned ? SpriteCache.Get("menu/trophy", static () => PaintTrophy(true)) : SpriteCache.Get("menu/trophyOff", static () => PaintTrophy(false));
+
+    private static Sprite PaintTrophy(bool earned)
+    {
+        const int s = 96;
+        var c = new PaintCanvas(s, s);
+        var (light, dark) = earned ? (Color.Hex("#ffe27a"), Color.Hex("#d98a10")) : (Color.Hex("#c9ced6"), Color.Hex("#7d8590"));
+        var cup = new RectF(24, 10, 48, 44);
+        // Handles, then the bowl over them, the stem and the foot.
+        c.StrokeCircle(new Vector2(24, 28), 11, 6, dark);
+        c.StrokeCircle(new Vector2(72, 28), 11, 6, dark);
+        c.FillPolygon([new(22, 10), new(74, 10), new(66, 46), new(56, 56), new(40, 56), new(30, 46)], WidgetArt.Vertical(cup, light, dark));
+        c.FillRect(new RectF(43, 56, 10, 16), dark);
+        c.FillRoundedRect(new RectF(28, 70, 40, 14), 4, WidgetArt.Vertical(new RectF(28, 70, 40, 14), light, dark));
+        c.DropShadow(new Vector2(0, 3), 4, new Color(0, 0, 0, 0.4f));
+        c.FillEllipse(new Vector2(38, 22), 5, 9, new Color(1, 1, 1, 0.45f));
+        string name = earned ? "menu-trophy" : "menu-trophy-off";
+        return new Sprite(c.ToTexture(name), 100f, name: name);
+    }
+
     private static Sprite PaintLock()
     {
         const int w = 96, h = 112;

@@ -218,8 +218,16 @@ public sealed class StartPoint : Component, IPlayerSpawner, IRivalPlacer
     {
         var names = SN_Persistent.instance?.friendNames;
         if (names is null || names.Count == 0) names = [.. SN_Persistent.BuiltInNames];
-        // Signed-in players never meet a rival under their own name; the games service comes later.
-        return names[random.Next(names.Count)];
+        int i = random.Next(names.Count);
+        // A signed-in player never meets a rival under their own name (the draw is made again; a list of
+        // nothing but that name keeps it rather than drawing for ever).
+        if (GamesService.Current.SignedIn)
+        {
+            string own = GamesService.LocalUserName;
+            if (names.Exists(n => n != own))
+                do i = random.Next(names.Count); while (names[i] == own);
+        }
+        return names[i];
     }
 
     /// <summary>Places a hidden rival from the pool at the start or behind the marker passed last.</summary>

@@ -53,6 +53,7 @@ public sealed partial class GameManager
         }
         SoundLess();
         LevelBaseBestScore();
+        PushGPGData();
         yield return new WaitForSeconds(4f);
     }
 

@@ -119,6 +119,7 @@ public sealed partial class GameManager
         PrepareLostMenu("OUT OF FUEL");
         SoundLess();
         LevelBaseBestScore();
+        PushGPGData();
         Time.timeScale = 0;
     }
 }

@@ -102,6 +102,7 @@ public static class MainMenuScene
         gearButton.Navigable = false;
         gearButton.OnClick += home.SettingsOn;
         home.settingsWin = SettingsPanel.Build(t, () => home.settingsOn = false).GameObject;
+        Trophies(t, shop.Transform, home);
         home.ExitWin = ExitWindow(t, home);
         // The notice is drawn over the panels.
         notice.Transform.SetAsLastSibling();
@@ -131,6 +132,29 @@ public static class MainMenuScene
             RCGShop.Money(Saved.Coins.Get()), 60, TextAnchor.MiddleLeft);
         coins.Rect.Pivot = new Vector2(0, 0.5f);
         return coins;
+    }
+
+    /// <summary>The games service's sign-in at start, and the trophy button beside the gear (on the world list) with its screen.</summary>
+    private static void Trophies(Transform t, Transform worldList, CharacterSelection home)
+    {
+        var panel = TrophiesPanel.Build(t);
+        home.trophiesWin = panel.GameObject;
+        var services = new GameObject("GPAndroid");
+        var wrapper = services.AddComponent<GPWrapper>();
+        wrapper.showTrophies = panel.Open;
+        var button = SceneKit.Ui("TrophiesButton", worldList, new Vector2(1, 1), new Vector2(-150, -24), new Vector2(110, 110));
+        button.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 1);
+        button.AddComponent<Image>().Sprite = WidgetArt.RoundButton;
+        var icon = SceneKit.Picture("Cup", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(74, 74), MenuArt.Trophy(true));
+        var b = button.AddComponent<Button>();
+        b.Navigable = false;
+        b.OnClick += wrapper.ShowAchievements;
+        // The cup shines while signed in and greys out when signed out.
+        // (The sign-in itself is the trophies screen's button, so this look is kept off the cup's button.)
+        var look = new GameObject("SignState", icon.Transform).AddComponent<Animator>();
+        look.AddBoolMotion("COME", 0.2f, v => icon.Color = Color.Lerp(new Color(0.55f, 0.55f, 0.6f), Color.White, v), startOn: true);
+        var gp = services.AddComponent<GPAndroid>();
+        gp.loginButton = look;
     }
 
     private static GameObject ExitWindow(Transform t, CharacterSelection home)
