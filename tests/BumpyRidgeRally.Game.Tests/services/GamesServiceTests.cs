@@ -98,10 +98,19 @@ public sealed class GamesServiceTests
     {
         using var f = new RaceFixture(() => Saved.TotalReviveCount.Set(50));
         if (signedIn) GamesService.Current.SignIn(_ => { });
+        var toast = TrophyToast.Build(GameObject.FindWithTag("UIcanvas")!.Transform);
         f.DriveTo(120);
         f.Gm.StartDead();
         f.Host.RunSeconds(2);
         Assert.Equal(signedIn, GamesService.Current.IsUnlocked("A7"));
+        // Each trophy is announced over the lost menu in turn (a store whose garage never counted its
+        // vehicles also earns the full-upgrade one), then the banner goes.
+        Assert.Equal(signedIn, toast.banner!.ActiveSelf);
+        if (signedIn) Assert.Equal("TROPHY: Never Give Up", toast.title!.Value);
+        f.Host.RunSeconds(2.6f);
+        if (signedIn) Assert.Equal("TROPHY: Fully Tuned", toast.title!.Value);
+        f.Host.RunSeconds(2.6f);
+        Assert.False(toast.banner.ActiveSelf);
         Assert.Equal(signedIn ? 120 : null, GamesService.Current.Score(AchievementRules.DistanceBoard));
     }
 }

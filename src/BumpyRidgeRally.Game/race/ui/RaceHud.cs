@@ -155,6 +155,7 @@ public sealed class RaceHud
         if (Saved.MainVol.Exists) AudioListener.Volume = Saved.MainVol.Get(1);
         RaceMenus.BuildLostMenu(_canvas.Transform, gm);
         RewardHud.Build(_canvas.Transform, _gamePlay.Transform, gm);
+        TrophyToast.Build(_canvas.Transform);
         gm.DistanceTXT = _distance;
         gm.CoinTXT = _coins;
         gm.LastRecord = _lastRecord;
