@@ -40,7 +40,11 @@ public static class RaceScene
         TrackMarks.AddMilestone(pieces, GameManager.StartX + ground.MilePostAt);
         VehicleLayers.SetUpRaceLayers();
         VehicleLayers.MarkTrackTriggers(pool);
-        if (ground.DressForWinter) WinterDressing.Dress(cam, pool.Transform);
+        if (ground.DressForWinter)
+        {
+            WinterDressing.Dress(cam, pool.Transform);
+            PaintWinterAhead(cam);
+        }
         // Waiting pieces lie far below the world until the streamer lays them.
         pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };
@@ -81,6 +85,19 @@ public static class RaceScene
         start.AddComponent<StartPoint>();
         start.AddComponent<PlayerSpawn>();
         GhostVehicle.Build();
+    }
+
+    /// <summary>
+    /// In winter the snowy variants start painting on the workers now, while the rest of the scene is
+    /// built and wakes; the warm-up on the first frame then only waits for what is left of them.
+    /// </summary>
+    private static void PaintWinterAhead(Camera cam)
+    {
+        if (!SN_Persistent.IsWinter || cam.GameObject.GetComponent<WinterPrewarm>() is not { paint.Count: > 0 } warm) return;
+        Action[] jobs = [.. warm.paint];
+        var painting = Task.Run(() => Parallel.Invoke(jobs));
+        warm.paint.Clear();
+        warm.paint.Add(painting.Wait);
     }
 
     /// <summary>Snow falling across the view, hung on the camera; the race shows it in the Winter world only.</summary>
