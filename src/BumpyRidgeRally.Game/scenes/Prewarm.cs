@@ -18,6 +18,7 @@ public static class Prewarm
         // The start line builds the player's vehicle and its rivals all on the race's first frame: each
         // template's own paint and wheels painted here keep that frame to building objects.
         Task.WhenAll(RaceVehicles(world).Select(Task.Run)),
+        Task.Run(() => _ = MenuArt.Postcard(world)),
         Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = WidgetArt.RoundButton; }),
         Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = HudArt.SpeedDial; _ = HudArt.FuelDial; _ = HudArt.BoostDial; }),
         Task.Run(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),

@@ -26,7 +26,7 @@ public static class RaceScene
         var follow = cam.GameObject.AddComponent<SmoothFollow2D>();
         follow.christMassEffect = Snow(cam.Transform);
         SceneKit.SkyGradient(cam, ground.Palette.SkyTop, ground.Palette.SkyBottom);
-        Clouds(cam.Transform);
+        var clouds = Clouds(cam.Transform);
         ground.Backdrop(cam);
 
         var start = new GameObject("StartPoint") { Tag = "StartPoint" };
@@ -53,6 +53,8 @@ public static class RaceScene
         road.thisTheme = world.Index;
         road.groundContainer = pool.Transform;
         road.terrains = pieces;
+        road.loadingBackGround = Cover(world, ground.Palette);
+        road.hideOnLowFPSBG1 = clouds;
 
         var control = new GameObject("ControlGRP");
         var wall = new GameObject("BlockWall", control.Transform);
@@ -122,13 +124,14 @@ public static class RaceScene
         return go;
     }
 
-    private static void Clouds(Transform cam)
+    /// <summary>Slow parallax clouds hung on the camera, under one object (a slow device does without them).</summary>
+    private static GameObject Clouds(Transform cam)
     {
-        // Slow parallax clouds hung on the camera.
+        var group = new GameObject("Clouds", cam);
         var rnd = new Random(7);
         for (int i = 0; i < 5; i++)
         {
-            var c = new GameObject("Cloud" + i, cam);
+            var c = new GameObject("Cloud" + i, group.Transform);
             c.Transform.LocalPosition = new Vector3(-30 + i * 14 + (float)rnd.NextDouble() * 5, 6 + (float)rnd.NextDouble() * 6, 0);
             float s = 1.2f + (float)rnd.NextDouble() * 0.8f;
             c.Transform.LocalScale = new Vector3(s, s, 1);
@@ -138,5 +141,31 @@ public static class RaceScene
             r.Color = Color.White.WithAlpha(0.9f);
             c.AddComponent<CloudDrift>().speed = 0.2f + (float)rnd.NextDouble() * 0.3f;
         }
+        return group;
     }
+
+    /// <summary>
+    /// The loading cover: the world's postcard and name on its sky colours, over the race and its screen,
+    /// under the loading screen. The streamer shows it while it lays the ground.
+    /// </summary>
+    private static GameObject Cover(WorldRecord world, WorldPalette palette)
+    {
+        var go = SceneKit.Canvas("LoadingCover", "Untagged", CoverOrder);
+        var t = go.Transform;
+        var sky = SceneKit.Picture("Sky", t, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, null, palette.SkyTop);
+        sky.GetComponent<RectTransform>()!.Stretch();
+        sky.RaycastTarget = true;
+        var low = SceneKit.Picture("Horizon", t, new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero, null, palette.SkyBottom);
+        low.GetComponent<RectTransform>()!.Stretch(top: 540);
+        SceneKit.Picture("Postcard", t, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(MenuArt.CardWidth, MenuArt.CardHeight) * 1.25f, MenuArt.Postcard(world.Index));
+        var name = SceneKit.Label("World", t, new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(1200, 110), world.Name.ToUpperInvariant(), 84, color: Color.Hex("#ffd45c"));
+        name.Outline = Color.Hex("#5a2a00");
+        name.OutlineWidth = 4;
+        go.AddComponent<LoadingCover>().canvas = go.GetComponent<Canvas>();
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Drawing order of the loading cover's canvas: over the race screen (0), under the loading screen (100).</summary>
+    public const int CoverOrder = 50;
 }
