@@ -155,10 +155,12 @@ public static class RaceScene
         var sky = SceneKit.Picture("Sky", t, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, null, palette.SkyTop);
         sky.GetComponent<RectTransform>()!.Stretch();
         sky.RaycastTarget = true;
-        var low = SceneKit.Picture("Horizon", t, new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero, null, palette.SkyBottom);
-        low.GetComponent<RectTransform>()!.Stretch(top: 540);
+        var haze = SceneKit.Picture("Haze", t, new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero, null, Color.Lerp(palette.SkyTop, palette.SkyBottom, 0.45f));
+        haze.GetComponent<RectTransform>()!.Stretch(top: 380);
+        var band = SceneKit.Picture("Band", t, new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero, null, palette.SkyTop.Shade(0.55f));
+        band.GetComponent<RectTransform>()!.Stretch(top: 780);
         SceneKit.Picture("Postcard", t, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(MenuArt.CardWidth, MenuArt.CardHeight) * 1.25f, MenuArt.Postcard(world.Index));
-        var name = SceneKit.Label("World", t, new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(1200, 110), world.Name.ToUpperInvariant(), 84, color: Color.Hex("#ffd45c"));
+        var name = SceneKit.Label("World", t, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(1200, 110), world.Name.ToUpperInvariant(), 84, color: Color.Hex("#ffd45c"));
         name.Outline = Color.Hex("#5a2a00");
         name.OutlineWidth = 4;
         go.AddComponent<LoadingCover>().canvas = go.GetComponent<Canvas>();
