@@ -45,6 +45,10 @@ public static class RaceScene
             WinterDressing.Dress(cam, pool.Transform);
             PaintWinterAhead(cam);
         }
+        // A winter race draws its scenery's snowy variants, painted only as it starts.
+        WarmUp(cam, pool.Transform, scenery: !(ground.DressForWinter && SN_Persistent.IsWinter));
+        // Nothing here fills the pool from templates: the world's pieces are all built above.
+        pool.AddComponent<TerrainSpawnerNew>().groundContainer = pool.Transform;
         // Waiting pieces lie far below the world until the streamer lays them.
         pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };
@@ -87,6 +91,34 @@ public static class RaceScene
         start.AddComponent<StartPoint>();
         start.AddComponent<PlayerSpawn>();
         GhostVehicle.Build();
+    }
+
+    /// <summary>
+    /// The warm-up group on the camera: one tiny copy of each picture the race draws later (the pieces'
+    /// scenery and pickups, the effects' sparkle), each drawn on a frame of its own under the sky as the race
+    /// starts, so their first draws don't land together or mid-race.
+    /// </summary>
+    private static void WarmUp(Camera cam, Transform pool, bool scenery)
+    {
+        var group = new GameObject("WarmUp", cam.Transform);
+        group.Transform.LocalPosition = new Vector3(0, cam.OrthographicSize * 0.9f, 10);
+        var seen = new HashSet<Texture2D>();
+        var pieces = scenery ? pool.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite) : [];
+        IEnumerable<Sprite> later = pieces
+            .Concat([TrackArt.Samosa(5), TrackArt.Samosa(10), TrackArt.Samosa(25), TrackArt.FuelCan, TrackArt.Sparkle]).OfType<Sprite>();
+        foreach (var sprite in later)
+        {
+            if (!seen.Add(sprite.Texture)) continue;
+            var child = new GameObject("Draw" + seen.Count, group.Transform);
+            child.Transform.LocalScale = new Vector3(0.02f, 0.02f, 1);
+            var r = child.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingLayerName = "Background";
+            // Under the sky, which covers the top of every view.
+            r.SortingOrder = -2000;
+            child.AddComponent<WarmUpDraw>().picture = r;
+        }
+        group.AddComponent<ThemeMerges>();
     }
 
     /// <summary>
