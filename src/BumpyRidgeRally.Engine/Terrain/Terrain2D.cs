@@ -17,7 +17,7 @@ public sealed class Terrain2D : Component
     private TerrainCurve? _curve;
     private MeshRenderer2D? _fill, _edge;
     private EdgeCollider2D? _collider;
-    private Task<(TerrainMesh Fill, TerrainMesh Edge)>? _meshes;
+    private Lazy<(TerrainMesh Fill, TerrainMesh Edge)>? _meshes;
 
     /// <summary>Samples per metre and thinning tolerance of a new piece.</summary>
     public const float DefaultResolution = 2.5f, DefaultTolerance = 0.02f;
@@ -119,7 +119,7 @@ public sealed class Terrain2D : Component
     {
         if (_meshes is not { } pending || _fill is null || _edge is null) return;
         _meshes = null;
-        var (fill, edge) = pending.GetAwaiter().GetResult();
+        var (fill, edge) = pending.Value;
         fill.ApplyTo(_fill);
         if (SoilTexture is null) _fill.Uvs = [];
         edge.ApplyTo(_edge);

@@ -12,21 +12,39 @@ namespace BumpyRidgeRally.Engine.Terrain;
 internal static class TerrainShapes
 {
     private static readonly ConcurrentDictionary<Key, Lazy<Vector2[]>> s_outlines = new();
-    private static readonly ConcurrentDictionary<Key, Lazy<Task<(TerrainMesh Fill, TerrainMesh Edge)>>> s_meshes = new();
+    private static readonly ConcurrentDictionary<Key, Lazy<(TerrainMesh Fill, TerrainMesh Edge)>> s_meshes = new();
 
     /// <summary>The ridden outline of a curve; the first caller works it out, later ones wait for it.</summary>
     public static Vector2[] Outline(Curve shape) =>
         s_outlines.GetOrAdd(shape.Key, static (_, s) => new Lazy<Vector2[]>(() => TerrainMesher.Outline(s.Make(), s.Width, s.Resolution, s.Tolerance)), shape).Value;
 
-    /// <summary>The soil and grass meshes over <paramref name="outline"/>, being made on a worker.</summary>
-    public static Task<(TerrainMesh Fill, TerrainMesh Edge)> Meshes(Curve shape, Style style, Vector2[] outline) =>
-        s_meshes.GetOrAdd(new Key([.. shape.Key.Data, .. style.Data]), static (_, a) => new Lazy<Task<(TerrainMesh, TerrainMesh)>>(() => Task.Run(() =>
+    /// <summary>
+    /// The soil and grass meshes over <paramref name="outline"/>, handed to a worker to make. Whoever asks
+    /// for the value first makes them (or waits for the worker already making them), so a busy pool never
+    /// leaves the asker waiting on work nobody has started.
+    /// </summary>
+    public static Lazy<(TerrainMesh Fill, TerrainMesh Edge)> Meshes(Curve shape, Style style, Vector2[] outline)
+    {
+        var meshes = s_meshes.GetOrAdd(new Key([.. shape.Key.Data, .. style.Data]), static (_, a) =>
         {
             var (s, st, top) = a;
-            var fill = TerrainMesher.Fill(top, s.Width, st.Depth, st.GradientDepth, st.FillTop, st.FillBottom, st.SoilTileSize);
-            var edge = TerrainMesher.Edge(s.Make(), top, s.Width, st.EdgeThickness, st.EdgeTileLength, TerrainEdgeArt.Height);
-            return (fill, edge);
-        })), (shape, style, outline)).Value;
+            return new Lazy<(TerrainMesh, TerrainMesh)>(() =>
+            {
+                var fill = TerrainMesher.Fill(top, s.Width, st.Depth, st.GradientDepth, st.FillTop, st.FillBottom, st.SoilTileSize);
+                var edge = TerrainMesher.Edge(s.Make(), top, s.Width, st.EdgeThickness, st.EdgeTileLength, TerrainEdgeArt.Height);
+                return (fill, edge);
+            }, LazyThreadSafetyMode.ExecutionAndPublication);
+        }, (shape, style, outline));
+        if (!meshes.IsValueCreated) ThreadPool.UnsafeQueueUserWorkItem(static m => Make(m), meshes, preferLocal: false);
+        return meshes;
+    }
+
+    private static void Make(Lazy<(TerrainMesh, TerrainMesh)> meshes)
+    {
+        // A failure stays in the lazy value: the piece that puts the meshes on gets it, as if it had made them.
+        try { _ = meshes.Value; }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
 
     /// <summary>What a piece's outline comes from, copied so a worker can use it while the piece changes.</summary>
     public sealed class Curve

@@ -123,15 +123,14 @@ public static class RaceScene
 
     /// <summary>
     /// In winter the snowy variants start painting on the workers now, while the rest of the scene is
-    /// built and wakes; the warm-up on the first frame then only waits for what is left of them.
+    /// built and wakes; the warm-up on the first frame runs the same jobs, so it finds them painted, waits
+    /// for those being painted, and paints itself those no worker has got to yet.
     /// </summary>
     private static void PaintWinterAhead(Camera cam)
     {
         if (!SN_Persistent.IsWinter || cam.GameObject.GetComponent<WinterPrewarm>() is not { paint.Count: > 0 } warm) return;
         Action[] jobs = [.. warm.paint];
-        var painting = Task.Run(() => Parallel.Invoke(jobs));
-        warm.paint.Clear();
-        warm.paint.Add(painting.Wait);
+        _ = Task.Run(() => Parallel.Invoke(jobs));
     }
 
     /// <summary>Snow falling across the view, hung on the camera; the race shows it in the Winter world only.</summary>
