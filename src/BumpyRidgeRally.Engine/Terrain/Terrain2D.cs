@@ -17,6 +17,10 @@ public sealed class Terrain2D : Component
     private TerrainCurve? _curve;
     private MeshRenderer2D? _fill, _edge;
     private EdgeCollider2D? _collider;
+    private Lazy<(TerrainMesh Fill, TerrainMesh Edge)>? _meshes;
+
+    /// <summary>Samples per metre and thinning tolerance of a new piece.</summary>
+    public const float DefaultResolution = 2.5f, DefaultTolerance = 0.02f;
 
     /// <summary>The curve of one repetition: x 0..1, heights in metres (times <see cref="Height"/>).</summary>
     public List<TerrainKey> Keys { get; } = [];
@@ -25,9 +29,9 @@ public sealed class Terrain2D : Component
     /// <summary>How many times the key curve runs along the width.</summary>
     public int Repeat { get; set; } = 1;
     /// <summary>Samples per metre before straight runs are thinned out.</summary>
-    public float Resolution { get; set; } = 2.5f;
+    public float Resolution { get; set; } = DefaultResolution;
     /// <summary>Largest gap, metres, allowed between the curve and its sampled outline when thinning.</summary>
-    public float Tolerance { get; set; } = 0.02f;
+    public float Tolerance { get; set; } = DefaultTolerance;
     /// <summary>Scale of the key heights.</summary>
     public float Height { get; set; } = 1f;
     /// <summary>How far the soil reaches below the lowest point of the surface, metres.</summary>
@@ -70,32 +74,54 @@ public sealed class Terrain2D : Component
     protected internal override void Awake()
     {
         if (!IsBuilt) Build();
+        else PutOnMeshes();
     }
 
-    /// <summary>Makes (or remakes) the soil, grass and collider from the current settings.</summary>
+    /// <summary>
+    /// Makes (or remakes) the soil, grass and collider from the current settings. The outline and the
+    /// collider are made at once; a piece built as part of a scene (not yet awake) gets its meshes from a
+    /// worker when it wakes, so the scene's builder doesn't wait for them piece by piece.
+    /// </summary>
     public void Build()
     {
         _curve = null;
-        var curve = Curve;
-        var outline = TerrainMesher.Outline(curve, width, Resolution, Tolerance);
+        var shape = new TerrainShapes.Curve(Keys, Features, Height, Repeat, width, Resolution, Tolerance);
+        var outline = TerrainShapes.Outline(shape);
         Surface = outline;
 
         _fill ??= GameObject.GetComponent<MeshRenderer2D>() ?? GameObject.AddComponent<MeshRenderer2D>();
         _fill.SortingLayerName = SortingLayerName;
         _fill.SortingOrder = SortingOrder;
         _fill.Texture = SoilTexture;
-        TerrainMesher.Fill(_fill, outline, width, Depth, GradientDepth, FillTop, FillBottom, SoilTileSize);
-        if (SoilTexture is null) _fill.Uvs = [];
 
         _edge ??= new GameObject("Edge", Transform).AddComponent<MeshRenderer2D>();
         _edge.SortingLayerName = SortingLayerName;
         _edge.SortingOrder = SortingOrder + 1;
         _edge.Texture = TerrainEdgeArt.For(EdgeColor, EdgeHighlight);
-        TerrainMesher.Edge(_edge, curve, outline, width, EdgeThickness, EdgeTileLength, TerrainEdgeArt.Height);
 
         _collider ??= GameObject.GetComponent<EdgeCollider2D>() ?? GameObject.AddComponent<EdgeCollider2D>();
         _collider.Material = Material;
         _collider.Points = outline;
+
+        _meshes = TerrainShapes.Meshes(shape, new TerrainShapes.Style(Depth, GradientDepth, FillTop, FillBottom, SoilTileSize, EdgeThickness, EdgeTileLength), outline);
         IsBuilt = true;
+        if (Awoken) PutOnMeshes();
+    }
+
+    /// <summary>
+    /// Works out the outline of a piece of these keys, features and width (the other settings as a new
+    /// piece has them) ahead of its build, from any thread.
+    /// </summary>
+    public static void PrepareOutline(float width, IEnumerable<TerrainKey> keys, IEnumerable<TerrainFeature> features) =>
+        TerrainShapes.Outline(new TerrainShapes.Curve(keys, features, 1f, 1, width, DefaultResolution, DefaultTolerance));
+
+    private void PutOnMeshes()
+    {
+        if (_meshes is not { } pending || _fill is null || _edge is null) return;
+        _meshes = null;
+        var (fill, edge) = pending.Value;
+        fill.ApplyTo(_fill);
+        if (SoilTexture is null) _fill.Uvs = [];
+        edge.ApplyTo(_edge);
     }
 }

@@ -67,7 +67,7 @@ internal static class TerrainMesher
     /// colour reaches <paramref name="bottom"/>, and a flat bottom <paramref name="depth"/> below the lowest point.
     /// UVs are in tiles of <paramref name="tileSize"/> metres, a whole number of them across the width.
     /// </summary>
-    public static void Fill(MeshRenderer2D mesh, Vector2[] top, float width, float depth, float gradientDepth,
+    public static TerrainMesh Fill(Vector2[] top, float width, float depth, float gradientDepth,
         Color topColor, Color bottom, float tileSize)
     {
         float low = top.Min(p => p.Y), yBottom = low - MathF.Max(0.1f, depth);
@@ -100,19 +100,16 @@ internal static class TerrainMesher
         Zip(verts, 0, top.Length, bandAt, band.Count, indices);
         Zip(verts, bandAt, band.Count, floorAt, floor.Count, indices);
 
-        mesh.Vertices = [.. verts];
-        mesh.Colors = [.. colors];
-        mesh.Indices = [.. indices];
-        mesh.Uvs = Uvs(mesh.Vertices, width, tileSize);
+        Vector2[] vertices = [.. verts];
         float high = top.Max(p => p.Y);
-        mesh.LocalBounds = new RectF(0, yBottom, width, high - yBottom);
+        return new TerrainMesh(vertices, [.. colors], [.. indices], Uvs(vertices, width, tileSize), new RectF(0, yBottom, width, high - yBottom));
     }
 
     /// <summary>
     /// The grass: a strip from the outline down along the surface normal, textured across its thickness
     /// (highlight on top) and tiled along x a whole number of times, so neighbouring pieces continue it.
     /// </summary>
-    public static void Edge(MeshRenderer2D mesh, TerrainCurve curve, Vector2[] top, float width, float thickness, float tileLength, int textureHeight)
+    public static TerrainMesh Edge(TerrainCurve curve, Vector2[] top, float width, float thickness, float tileLength, int textureHeight)
     {
         int n = top.Length;
         var verts = new Vector2[n * 2];
@@ -144,12 +141,8 @@ internal static class TerrainMesher
             indices[k + 4] = a + 2;
             indices[k + 5] = a;
         }
-        mesh.Vertices = verts;
-        mesh.Colors = colors;
-        mesh.Uvs = uvs;
-        mesh.Indices = indices;
         float lowY = verts.Min(p => p.Y), highY = verts.Max(p => p.Y);
-        mesh.LocalBounds = new RectF(verts.Min(p => p.X), lowY, verts.Max(p => p.X) - verts.Min(p => p.X), highY - lowY);
+        return new TerrainMesh(verts, colors, indices, uvs, new RectF(verts.Min(p => p.X), lowY, verts.Max(p => p.X) - verts.Min(p => p.X), highY - lowY));
     }
 
     public static Vector2 Normal(float slope) => Vector2.Normalize(new Vector2(-slope, 1));

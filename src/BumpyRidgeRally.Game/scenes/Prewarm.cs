@@ -11,10 +11,14 @@ public static class Prewarm
 {
     public static Task Start(int world) => Task.WhenAll(
         Task.Run(WorldCatalog.Find(world)?.Ground?.Prewarm ?? (() => { })),
+        Task.Run(() => GroundOutlines(world)),
+        // The pickups' and effects' art, which every world's ground and the race's effects use.
+        Task.Run(TrackArt.Prewarm),
         Task.Run(() => { _ = VehicleArt.TruckBody(0); _ = VehicleArt.TruckWheel(0); _ = VehicleArt.Shadow; }),
         // The start line builds the player's vehicle and its rivals all on the race's first frame: each
         // template's own paint and wheels painted here keep that frame to building objects.
         Task.WhenAll(RaceVehicles(world).Select(Task.Run)),
+        Task.Run(() => _ = MenuArt.Postcard(world)),
         Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = WidgetArt.RoundButton; }),
         Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = HudArt.SpeedDial; _ = HudArt.FuelDial; _ = HudArt.BoostDial; }),
         Task.Run(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),
@@ -59,6 +63,24 @@ public static class Prewarm
     {
         try { return asm.GetTypes(); }
         catch (ReflectionTypeLoadException e) { return [.. e.Types.OfType<Type>()]; }
+    }
+
+    /// <summary>
+    /// Works out the outline of every ground piece of the world, so the scene's build only looks them up
+    /// (a piece the world styles differently simply works its own out).
+    /// </summary>
+    private static void GroundOutlines(int world)
+    {
+        var shapes = world switch
+        {
+            WorldIndex.Village => VillagePieces.All.Select(p => (p.Width, p.UnitKeys, p.Features)),
+            WorldIndex.Town => TownPieces.All.Select(p => (p.Width, p.UnitKeys, p.Features)),
+            WorldIndex.Jungle => JunglePieces.All.Select(p => (p.Width, p.UnitKeys, p.Features)),
+            WorldIndex.Hills => HillsPieces.All.Select(p => (p.Width, p.UnitKeys, p.Features)),
+            WorldIndex.Winter => WinterPieces.All.Select(p => (p.Width, p.UnitKeys, p.Features)),
+            _ => [],
+        };
+        Parallel.ForEach(shapes, s => Terrain2D.PrepareOutline(s.Width, s.UnitKeys, s.Features));
     }
 
     /// <summary>The art a template of the world's vehicle list paints as it is built (its first paint and wheel).</summary>

@@ -26,7 +26,7 @@ public static class RaceScene
         var follow = cam.GameObject.AddComponent<SmoothFollow2D>();
         follow.christMassEffect = Snow(cam.Transform);
         SceneKit.SkyGradient(cam, ground.Palette.SkyTop, ground.Palette.SkyBottom);
-        Clouds(cam.Transform);
+        var clouds = Clouds(cam.Transform);
         ground.Backdrop(cam);
 
         var start = new GameObject("StartPoint") { Tag = "StartPoint" };
@@ -40,7 +40,15 @@ public static class RaceScene
         TrackMarks.AddMilestone(pieces, GameManager.StartX + ground.MilePostAt);
         VehicleLayers.SetUpRaceLayers();
         VehicleLayers.MarkTrackTriggers(pool);
-        if (ground.DressForWinter) WinterDressing.Dress(cam, pool.Transform);
+        if (ground.DressForWinter)
+        {
+            WinterDressing.Dress(cam, pool.Transform);
+            PaintWinterAhead(cam);
+        }
+        // A winter race draws its scenery's snowy variants, painted only as it starts.
+        WarmUp(cam, pool.Transform, scenery: !(ground.DressForWinter && SN_Persistent.IsWinter));
+        // Nothing here fills the pool from templates: the world's pieces are all built above.
+        pool.AddComponent<TerrainSpawnerNew>().groundContainer = pool.Transform;
         // Waiting pieces lie far below the world until the streamer lays them.
         pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };
@@ -49,6 +57,8 @@ public static class RaceScene
         road.thisTheme = world.Index;
         road.groundContainer = pool.Transform;
         road.terrains = pieces;
+        road.loadingBackGround = Cover(world, ground.Palette);
+        road.hideOnLowFPSBG1 = clouds;
 
         var control = new GameObject("ControlGRP");
         var wall = new GameObject("BlockWall", control.Transform);
@@ -83,6 +93,46 @@ public static class RaceScene
         GhostVehicle.Build();
     }
 
+    /// <summary>
+    /// The warm-up group on the camera: one tiny copy of each picture the race draws later (the pieces'
+    /// scenery and pickups, the effects' sparkle), each drawn on a frame of its own under the sky as the race
+    /// starts, so their first draws don't land together or mid-race.
+    /// </summary>
+    private static void WarmUp(Camera cam, Transform pool, bool scenery)
+    {
+        var group = new GameObject("WarmUp", cam.Transform);
+        group.Transform.LocalPosition = new Vector3(0, cam.OrthographicSize * 0.9f, 10);
+        var seen = new HashSet<Texture2D>();
+        var pieces = scenery ? pool.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite) : [];
+        IEnumerable<Sprite> later = pieces
+            .Concat([TrackArt.Samosa(5), TrackArt.Samosa(10), TrackArt.Samosa(25), TrackArt.FuelCan, TrackArt.Sparkle]).OfType<Sprite>();
+        foreach (var sprite in later)
+        {
+            if (!seen.Add(sprite.Texture)) continue;
+            var child = new GameObject("Draw" + seen.Count, group.Transform);
+            child.Transform.LocalScale = new Vector3(0.02f, 0.02f, 1);
+            var r = child.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingLayerName = "Background";
+            // Under the sky, which covers the top of every view.
+            r.SortingOrder = -2000;
+            child.AddComponent<WarmUpDraw>().picture = r;
+        }
+        group.AddComponent<ThemeMerges>();
+    }
+
+    /// <summary>
+    /// In winter the snowy variants start painting on the workers now, while the rest of the scene is
+    /// built and wakes; the warm-up on the first frame runs the same jobs, so it finds them painted, waits
+    /// for those being painted, and paints itself those no worker has got to yet.
+    /// </summary>
+    private static void PaintWinterAhead(Camera cam)
+    {
+        if (!SN_Persistent.IsWinter || cam.GameObject.GetComponent<WinterPrewarm>() is not { paint.Count: > 0 } warm) return;
+        Action[] jobs = [.. warm.paint];
+        _ = Task.Run(() => Parallel.Invoke(jobs));
+    }
+
     /// <summary>Snow falling across the view, hung on the camera; the race shows it in the Winter world only.</summary>
     private static GameObject Snow(Transform cam)
     {
@@ -105,13 +155,14 @@ public static class RaceScene
         return go;
     }
 
-    private static void Clouds(Transform cam)
+    /// <summary>Slow parallax clouds hung on the camera, under one object (a slow device does without them).</summary>
+    private static GameObject Clouds(Transform cam)
     {
-        // Slow parallax clouds hung on the camera.
+        var group = new GameObject("Clouds", cam);
         var rnd = new Random(7);
         for (int i = 0; i < 5; i++)
         {
-            var c = new GameObject("Cloud" + i, cam);
+            var c = new GameObject("Cloud" + i, group.Transform);
             c.Transform.LocalPosition = new Vector3(-30 + i * 14 + (float)rnd.NextDouble() * 5, 6 + (float)rnd.NextDouble() * 6, 0);
             float s = 1.2f + (float)rnd.NextDouble() * 0.8f;
             c.Transform.LocalScale = new Vector3(s, s, 1);
@@ -121,5 +172,33 @@ public static class RaceScene
             r.Color = Color.White.WithAlpha(0.9f);
             c.AddComponent<CloudDrift>().speed = 0.2f + (float)rnd.NextDouble() * 0.3f;
         }
+        return group;
     }
+
+    /// <summary>
+    /// The loading cover: the world's postcard and name on its sky colours, over the race and its screen,
+    /// under the loading screen. The streamer shows it while it lays the ground.
+    /// </summary>
+    private static GameObject Cover(WorldRecord world, WorldPalette palette)
+    {
+        var go = SceneKit.Canvas("LoadingCover", "Untagged", CoverOrder);
+        var t = go.Transform;
+        var sky = SceneKit.Picture("Sky", t, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, null, palette.SkyTop);
+        sky.GetComponent<RectTransform>()!.Stretch();
+        sky.RaycastTarget = true;
+        var haze = SceneKit.Picture("Haze", t, new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero, null, Color.Lerp(palette.SkyTop, palette.SkyBottom, 0.45f));
+        haze.GetComponent<RectTransform>()!.Stretch(top: 380);
+        var band = SceneKit.Picture("Band", t, new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero, null, palette.SkyTop.Shade(0.55f));
+        band.GetComponent<RectTransform>()!.Stretch(top: 780);
+        SceneKit.Picture("Postcard", t, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(MenuArt.CardWidth, MenuArt.CardHeight) * 1.25f, MenuArt.Postcard(world.Index));
+        var name = SceneKit.Label("World", t, new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(1200, 110), world.Name.ToUpperInvariant(), 84, color: Color.Hex("#ffd45c"));
+        name.Outline = Color.Hex("#5a2a00");
+        name.OutlineWidth = 4;
+        go.AddComponent<LoadingCover>().canvas = go.GetComponent<Canvas>();
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Drawing order of the loading cover's canvas: over the race screen (0), under the loading screen (100).</summary>
+    public const int CoverOrder = 50;
 }

@@ -203,6 +203,61 @@ public sealed class Terrain2DTests : IDisposable
     }
 
     [Fact]
+    public void APieceBuiltWithItsSceneGetsTheMeshesOfAnAwakePieceWhenItWakes()
+    {
+        var awake = Piece(160, 2, 0.8f, TerrainFeature.Kicker(90, 12, 2));
+        Terrain2D? held = null;
+        int seenDuringBuild = -1;
+        _host.Scenes.Register("Held", _ =>
+        {
+            held = new GameObject("Held").AddComponent<Terrain2D>();
+            held.width = 160;
+            held.Repeat = 2;
+            held.Height = 0.8f;
+            held.Keys.AddRange(s_hills);
+            held.Features.Add(TerrainFeature.Kicker(90, 12, 2));
+            held.Build();
+            // The collider's chain is there at once, for the colliders made after it in the same build.
+            Assert.Equal(held.Surface, held.Collider!.Points);
+            seenDuringBuild = held.FillRenderer!.Vertices.Length;
+        });
+        _host.Scenes.LoadNow(_host.Scenes.IndexOf("Held"));
+        Assert.Equal(0, seenDuringBuild);
+        Assert.Equal(awake.FillRenderer!.Vertices, held!.FillRenderer!.Vertices);
+        Assert.Equal(awake.FillRenderer.Indices, held.FillRenderer.Indices);
+        Assert.Equal(awake.FillRenderer.LocalBounds, held.FillRenderer.LocalBounds);
+        Assert.Equal(awake.EdgeRenderer!.Vertices, held.EdgeRenderer!.Vertices);
+        Assert.Equal(awake.EdgeRenderer.Uvs, held.EdgeRenderer.Uvs);
+        Assert.Empty(held.FillRenderer.Uvs);
+    }
+
+    [Fact]
+    public void APreparedOutlineIsTheOneABuildOfThatShapeUses()
+    {
+        // Keys no other test uses, so no earlier build has worked this outline out.
+        TerrainKey[] keys = [new(0, 0), new(0.4f, 3.25f), new(0.55f, -1.75f), new(1, 0)];
+        var bump = TerrainFeature.Bump(41, 5, 0.35f);
+        Terrain2D.PrepareOutline(137, keys, [bump]);
+        Terrain2D Make(float tolerance)
+        {
+            var t = new GameObject("P").AddComponent<Terrain2D>();
+            t.width = 137;
+            t.Tolerance = tolerance;
+            t.Keys.AddRange(keys);
+            t.Features.Add(bump);
+            t.Build();
+            return t;
+        }
+        var first = Make(Terrain2D.DefaultTolerance);
+        var second = Make(Terrain2D.DefaultTolerance);
+        Assert.Same(first.Surface, second.Surface);
+        // A piece styled otherwise works out its own.
+        var coarser = Make(0.25f);
+        Assert.NotSame(first.Surface, coarser.Surface);
+        Assert.True(coarser.Surface.Count < first.Surface.Count);
+    }
+
+    [Fact]
     public void A200MetrePieceStaysWithinItsVertexBudget()
     {
         var t = Piece(200, 4, 1, TerrainFeature.Bump(20, 4, 0.6f), TerrainFeature.Bump(26, 4, 0.6f), TerrainFeature.Kicker(150, 10, 2));

@@ -187,4 +187,55 @@ public sealed class WarmUpTests
         Assert.False(s.Group.ActiveSelf);
         Assert.DoesNotContain(s.Host.Lines, l => l.Level == Log.Level.Error);
     }
+
+    [Fact]
+    public void EachPictureOfAWarmUpGroupIsDrawnOnAFrameOfItsOwnBeforeTheGroupGoes()
+    {
+        var pictures = new List<SpriteRenderer>();
+        GameObject group = null!;
+        using var host = new GameTestHost(() =>
+        {
+            group = new GameObject("WarmUp");
+            for (int i = 0; i < 4; i++)
+            {
+                var child = new GameObject("Draw" + i, group.Transform);
+                var r = child.AddComponent<SpriteRenderer>();
+                child.AddComponent<WarmUpDraw>().picture = r;
+                pictures.Add(r);
+            }
+            group.AddComponent<ThemeMerges>();
+        });
+        var drawnOn = new List<string>();
+        for (int frame = 0; frame < 8 && group.ActiveSelf; frame++)
+        {
+            drawnOn.Add(string.Join("+", pictures.Where(p => p.IsActiveAndEnabled).Select(p => p.Name)));
+            host.Step();
+        }
+        Assert.Equal(["Draw0", "Draw1", "Draw2", "Draw3", ""], drawnOn.Skip(drawnOn.IndexOf("Draw0")));
+        Assert.False(group.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARaceWarmsUpItsLaterPicturesAndIdlesItsGroundSpawner()
+    {
+        using var host = new GameTestHost(() => { });
+        GameScenes.Register(host.Host.Scenes);
+        host.Host.DrawEnabled = false;
+        host.Host.LoadFirstScene("Level0");
+        var group = GameObject.Find("WarmUp")!;
+        int children = group.Transform.ChildCount;
+        // The pickups and the sparkle at least, and every picture once.
+        Assert.True(children >= 5, $"{children} pictures");
+        var textures = group.GetComponentsInChildren<SpriteRenderer>().Select(r => r.Sprite!.Texture).ToList();
+        Assert.Equal(textures.Count, textures.Distinct().Count());
+        host.Step(children + 2);
+        Assert.False(group.ActiveSelf);
+        // The pool is the world's own; the spawner has no templates to add to it.
+        var pool = GameObject.Find("/GroundContainer")!;
+        var spawner = pool.GetComponent<TerrainSpawnerNew>()!;
+        Assert.Equal(3, spawner.SpawnAmount);
+        Assert.Empty(spawner.terrains);
+        int laid = GameObject.Find("/RoadSpawner")!.Transform.ChildCount;
+        Assert.Equal(VillagePieces.All.Length, pool.Transform.ChildCount + laid);
+    }
 }
