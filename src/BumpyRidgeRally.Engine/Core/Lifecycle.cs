@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
 
 namespace BumpyRidgeRally.Engine.Core;
@@ -25,6 +26,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingStart = [];
     private readonly PhaseList _update = new(), _fixed = new(), _late = new();
     private int _holdDepth;
+
+    /// <summary>Times every hook when set (a benchmark looking for its long frames).</summary>
+    internal FrameClock? Clock { get; set; }
 
     public int Count => _update.Count + _fixed.Count + _late.Count;
 
@@ -130,13 +134,15 @@ internal sealed class Lifecycle
             _pendingStart.RemoveAt(0);
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            long t0 = Clock is null ? 0 : Stopwatch.GetTimestamp();
             Safe(c, static x => x.Start());
+            Clock?.Hook(c, t0, routine: false);
         }
     }
 
-    public void RunFixedUpdate() => _fixed.Run(static c => c.FixedUpdate());
-    public void RunUpdate() => _update.Run(static c => c.Update());
-    public void RunLateUpdate() => _late.Run(static c => c.LateUpdate());
+    public void RunFixedUpdate() => _fixed.Run(static c => c.FixedUpdate(), Clock);
+    public void RunUpdate() => _update.Run(static c => c.Update(), Clock);
+    public void RunLateUpdate() => _late.Run(static c => c.LateUpdate(), Clock);
 
     internal static Hooks HooksOf(Type t) => s_hooks.GetOrAdd(t, static type =>
     {
@@ -191,7 +197,7 @@ internal sealed class Lifecycle
             if (_iterating == 0) Compact();
         }
 
-        public void Run(Action<Component> hook)
+        public void Run(Action<Component> hook, FrameClock? clock)
         {
             _iterating++;
             try
@@ -201,8 +207,10 @@ internal sealed class Lifecycle
                     var c = _items[i];
                     // Something enabled during this pass waits for its Start, which comes before its first update.
                     if (c is null || !c.Enabled || !c.Started) continue;
+                    long t0 = clock is null ? 0 : Stopwatch.GetTimestamp();
                     try { hook(c); }
                     catch (Exception e) { Log.Exception(e, c.ToString()); }
+                    clock?.Hook(c, t0, routine: false);
                 }
             }
             finally { _iterating--; }

@@ -27,6 +27,20 @@ public sealed class PhysicsWorld : IDisposable
     public int BodyCount => World.BodyList.Count;
     public int StepCount { get; private set; }
 
+    /// <summary>Bodies taking part in the simulation (the rest are switched off).</summary>
+    public int SimulatedBodyCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var b in World.BodyList) if (b.Enabled) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Set by a host timing its frames: the library's own step is told apart from ours.</summary>
+    internal FrameClock? Clock { get; set; }
+
     /// <summary>Gravity in metres per second squared.</summary>
     public NVec Gravity
     {
@@ -96,7 +110,9 @@ public sealed class PhysicsWorld : IDisposable
             // A new struct leaves this off, and forces (AddForce, gravity scale) would pile up step after step.
             AutoClearForces = true,
         };
+        Clock?.Switch(FrameClock.Phase.PhysicsLibrary);
         lock (SharedScratch) World.Step(dt, ref it);
+        Clock?.Switch(FrameClock.Phase.PhysicsStep);
         StepCount++;
         foreach (var rb in _bodies) rb.AfterStep();
     }
