@@ -8,8 +8,9 @@ namespace BumpyRidgeRally.Bench;
 /// A headless race on the autopilot from the first frame to the finish (or to the end of the race, or a
 /// time cap): how much faster than real time it runs, what a frame costs and where, what a frame
 /// allocates, the longest frames and what the world keeps alive. Prints one "name: value" line per figure.
-/// Arguments: the cap in race seconds (600), the world (index or name; the Village),
-/// --blame (times every hook to name the dearest of each long frame; slows the run a little).
+/// Arguments: the cap in race seconds (900), the world (index or name; the Village),
+/// --blame (times every hook to name the dearest of each long frame; slows the run a little),
+/// --alloc-types (counts the runtime's allocation samples by type after the first second).
 /// </summary>
 public static class RaceBenchmark
 {
@@ -21,13 +22,14 @@ public static class RaceBenchmark
 
     public static int Run(string[] args)
     {
-        float? cap = null;
-        bool blame = false;
+        float? cap = null; // 900 s: the long worlds' autopilot needs about 750
+        bool blame = false, types = false;
         var world = WorldCatalog.Village;
         foreach (var a in args)
         {
             // The first number is the cap, a second one a world's index.
             if (a == "--blame") blame = true;
+            else if (a == "--alloc-types") types = true;
             else if (cap is null && float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out float s)) cap = s;
             else if (FindWorld(a) is { HasGround: true } w) world = w;
             else
@@ -40,7 +42,7 @@ public static class RaceBenchmark
         Directory.CreateDirectory(dir);
         try
         {
-            return Race(world, cap ?? 600f, blame, dir);
+            return Race(world, cap ?? 900f, blame, types, dir);
         }
         finally
         {
@@ -48,8 +50,9 @@ public static class RaceBenchmark
         }
     }
 
-    private static int Race(WorldRecord world, float cap, bool blame, string dir)
+    private static int Race(WorldRecord world, float cap, bool blame, bool types, string dir)
     {
+        using var sampler = types ? new AllocationSampler() : null;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         var build = Stopwatch.StartNew();
         using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dir);
@@ -68,10 +71,12 @@ public static class RaceBenchmark
         var frames = new List<FrameRecord>(capFrames);
         var phaseTicks = new long[FrameClock.PhaseCount];
         var phaseBytes = new long[FrameClock.PhaseCount];
+        var phaseAllocFrames = new int[FrameClock.PhaseCount];
         var drawTicks = new List<long>();
         var peak = new Census();
         double firstFrameMs = 0;
         long steadyTicks = 0, steadyBytes = 0;
+        int allocating = 0;
         string ended = "time cap";
         float endedAt = 0;
         for (int i = 0; i < capFrames; i++)
@@ -87,13 +92,23 @@ public static class RaceBenchmark
             if (drawing) { drawTicks.Add(clock.Ticks(FrameClock.Phase.Draw)); continue; }
             frames.Add(new FrameRecord(ticks, second, gm?.DistanceTemp ?? 0, DearestPhase(clock),
                 clock.DearestHook is { } h ? $"{h.Name}.{(clock.DearestHookWasRoutine ? "routine" : clock.DearestHookPhase.ToString())}" : null));
+            if (i == FirstSecond - 1)
+            {
+                clock.ForgetHookBytes();
+                if (sampler is not null) sampler.On = true;
+            }
             if (i >= FirstSecond)
             {
+                long frameBytes = 0;
+                for (int p = 0; p < FrameClock.PhaseCount; p++)
+                    if (p != (int)FrameClock.Phase.PhysicsLibrary) frameBytes += clock.Bytes((FrameClock.Phase)p);
+                if (frameBytes > 0) allocating++;
                 steadyTicks += ticks;
                 for (int p = 0; p < FrameClock.PhaseCount; p++)
                 {
                     phaseTicks[p] += clock.Ticks((FrameClock.Phase)p);
                     phaseBytes[p] += clock.Bytes((FrameClock.Phase)p);
+                    if (clock.Bytes((FrameClock.Phase)p) > 0) phaseAllocFrames[p]++;
                     steadyBytes += clock.Bytes((FrameClock.Phase)p);
                 }
             }
@@ -131,12 +146,26 @@ public static class RaceBenchmark
         }
         int n = Math.Max(1, steady.Count);
         Console.WriteLine(Invariant($"alloc_bytes_per_frame: {(double)steadyBytes / n:F1} (physics library {(double)phaseBytes[(int)FrameClock.Phase.PhysicsLibrary] / n:F1}, game and engine {(double)(steadyBytes - phaseBytes[(int)FrameClock.Phase.PhysicsLibrary]) / n:F1})"));
+        Console.WriteLine($"frames_where_game_or_engine_allocate: {allocating} of {steady.Count}");
         for (int p = 0; p < FrameClock.PhaseCount; p++)
-            Console.WriteLine(Invariant($"phase: {(FrameClock.Phase)p,-15} {us(phaseTicks[p]) / n,8:F1} us {(double)phaseBytes[p] / n,7:F1} B a frame"));
+            Console.WriteLine(Invariant($"phase: {(FrameClock.Phase)p,-15} {us(phaseTicks[p]) / n,8:F1} us {(double)phaseBytes[p] / n,7:F1} B a frame, allocating in {phaseAllocFrames[p]} frames"));
         foreach (var f in steady.OrderByDescending(f => f.Us).Take(5))
             Console.WriteLine(Invariant($"long_frame: {f.Us:F1} us at {f.Second:F1} s, {f.Metres:F0} m, mostly {f.Phase}{(f.Hook is null ? "" : ", dearest hook " + f.Hook)}"));
+        // The dearest stretches of road, 100 m each: where the world itself is costly, not one frame.
+        foreach (var g in steady.GroupBy(f => (int)(f.Metres / 100)).Select(g => (From: g.Key * 100, Us: g.Select(f => f.Us).Order().ElementAt(g.Count() / 2), Frames: g.Count()))
+                     .OrderByDescending(g => g.Us).Take(3))
+            Console.WriteLine(Invariant($"dearest_stretch: {g.From}-{g.From + 100} m, median {g.Us:F1} us over {g.Frames} frames"));
         if (drawTicks.Count > 0)
             Console.WriteLine(Invariant($"draw_list_us: mean {drawTicks.Average(t => us(t)):F1}, max {us(drawTicks.Max()):F1} (race {DrawFrom:F0}-{DrawTo:F0} s)"));
+        if (blame)
+            foreach (var ((type, routine), (bytes, calls)) in clock.BytesByHook.OrderByDescending(kv => kv.Value.Bytes).Take(12))
+                Console.WriteLine(Invariant($"allocates: {type.Name}{(routine ? " (routine)" : "")} {(double)bytes / n:F1} B a frame, in {calls} calls"));
+        if (sampler is not null)
+        {
+            sampler.On = false;
+            foreach (var (type, samples, bytes) in sampler.Top(15))
+                Console.WriteLine(Invariant($"allocated_type: {type}, {samples} samples ({bytes / 1024} kB)"));
+        }
         Console.WriteLine($"peak_live: ground pieces {peak.Pieces}, bodies {peak.Bodies} ({peak.Simulated} simulated), sprite renderers {peak.Sprites}, renderers {peak.Renderers}");
         Console.WriteLine(Invariant($"gc_collections: {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1, {GC.CollectionCount(2)} gen2"));
         Console.WriteLine(Invariant($"peak_rss_mb: {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0}"));

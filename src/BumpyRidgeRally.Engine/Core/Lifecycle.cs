@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Reflection;
 
 namespace BumpyRidgeRally.Engine.Core;
@@ -134,7 +133,7 @@ internal sealed class Lifecycle
             _pendingStart.RemoveAt(0);
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            long t0 = Clock is null ? 0 : Stopwatch.GetTimestamp();
+            var t0 = Clock is null ? default : FrameClock.HookStart();
             Safe(c, static x => x.Start());
             Clock?.Hook(c, t0, routine: false);
         }
@@ -207,7 +206,7 @@ internal sealed class Lifecycle
                     var c = _items[i];
                     // Something enabled during this pass waits for its Start, which comes before its first update.
                     if (c is null || !c.Enabled || !c.Started) continue;
-                    long t0 = clock is null ? 0 : Stopwatch.GetTimestamp();
+                    var t0 = clock is null ? default : FrameClock.HookStart();
                     try { hook(c); }
                     catch (Exception e) { Log.Exception(e, c.ToString()); }
                     clock?.Hook(c, t0, routine: false);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 
 namespace BumpyRidgeRally.Engine.Core;
 
@@ -110,7 +109,7 @@ internal sealed class Routines
             try { ready = due(co); }
             catch (Exception e) { Log.Exception(e, $"wait condition of a routine of {co.Owner}"); Stop(co); continue; }
             if (!ready) continue;
-            long t0 = Clock is null ? 0 : Stopwatch.GetTimestamp();
+            var t0 = Clock is null ? default : FrameClock.HookStart();
             Step(co);
             Clock?.Hook(co.Owner, t0, routine: true);
         }

@@ -57,10 +57,29 @@ public sealed class FrameClock
     /// <summary>Closes the frame's last phase.</summary>
     internal void EndFrame() => Switch(_current);
 
+    /// <summary>
+    /// Bytes allocated by each component type's hooks (and apart, its routines) since the clock was made or
+    /// last told to forget, and how many calls allocated anything.
+    /// </summary>
+    public IReadOnlyDictionary<(Type Type, bool Routine), (long Bytes, int Calls)> BytesByHook => _bytesByHook;
+    private readonly Dictionary<(Type, bool), (long Bytes, int Calls)> _bytesByHook = [];
+
+    public void ForgetHookBytes() => _bytesByHook.Clear();
+
+    /// <summary>Where a hook begins: a timestamp and the thread's allocation count.</summary>
+    internal static (long Ticks, long Bytes) HookStart() => (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+
     /// <summary>A hook of <paramref name="owner"/> that began at <paramref name="start"/> has returned.</summary>
-    internal void Hook(object owner, long start, bool routine)
+    internal void Hook(object owner, (long Ticks, long Bytes) start, bool routine)
     {
-        long took = Stopwatch.GetTimestamp() - start;
+        long took = Stopwatch.GetTimestamp() - start.Ticks;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start.Bytes;
+        if (bytes > 0)
+        {
+            var key = (owner.GetType(), routine);
+            var (sum, calls) = _bytesByHook.GetValueOrDefault(key);
+            _bytesByHook[key] = (sum + bytes, calls + 1);
+        }
         if (took <= DearestHookTicks) return;
         DearestHookTicks = took;
         DearestHook = owner.GetType();

@@ -205,13 +205,13 @@ public sealed class PhysicsWorld : IDisposable
             if (!c.Enabled || c.IsDestroyed) continue;
             try
             {
-                if (col is null)
+                if (col is not { } hit)
                 {
                     if (begin) c.OnTriggerEnter2D(other);
                     else c.OnTriggerExit2D(other);
                 }
-                else if (begin) c.OnCollisionEnter2D(col);
-                else c.OnCollisionExit2D(col);
+                else if (begin) c.OnCollisionEnter2D(hit);
+                else c.OnCollisionExit2D(hit);
             }
             catch (Exception e) { Log.Exception(e, $"contact handler {c}"); }
             if (go.IsDestroyed) return;
