@@ -10,7 +10,9 @@ namespace BumpyRidgeRally.Bench;
 /// allocates, the longest frames and what the world keeps alive. Prints one "name: value" line per figure.
 /// Arguments: the cap in race seconds (900), the world (index or name; the Village),
 /// --blame (times every hook to name the dearest of each long frame; slows the run a little),
-/// --alloc-types (counts the runtime's allocation samples by type after the first second).
+/// --alloc-types (counts the runtime's allocation samples by type after the first second), --bodies (the
+/// simulated bodies by the tree they belong to, every 30 s), --stretch=FROM-TO (metres: each 10 m's median
+/// frame and its phases).
 /// </summary>
 public static class RaceBenchmark
 {
@@ -23,13 +25,18 @@ public static class RaceBenchmark
     public static int Run(string[] args)
     {
         float? cap = null; // 900 s: the long worlds' autopilot needs about 750
-        bool blame = false, types = false;
+        bool blame = false, types = false, bodies = false;
+        (float, float)? stretch = null;
         var world = WorldCatalog.Village;
         foreach (var a in args)
         {
             // The first number is the cap, a second one a world's index.
             if (a == "--blame") blame = true;
             else if (a == "--alloc-types") types = true;
+            else if (a == "--bodies") bodies = true;
+            else if (a.StartsWith("--stretch=", StringComparison.Ordinal) && a[10..].Split('-') is [var lo, var hi]
+                && float.TryParse(lo, NumberStyles.Float, CultureInfo.InvariantCulture, out float l) && float.TryParse(hi, NumberStyles.Float, CultureInfo.InvariantCulture, out float h))
+                stretch = (l, h);
             else if (cap is null && float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out float s)) cap = s;
             else if (FindWorld(a) is { HasGround: true } w) world = w;
             else
@@ -42,7 +49,7 @@ public static class RaceBenchmark
         Directory.CreateDirectory(dir);
         try
         {
-            return Race(world, cap ?? 900f, blame, types, dir);
+            return Race(world, cap ?? 900f, new Options(blame, types, bodies, stretch), dir);
         }
         finally
         {
@@ -50,11 +57,16 @@ public static class RaceBenchmark
         }
     }
 
-    private static int Race(WorldRecord world, float cap, bool blame, bool types, string dir)
+    private static int Race(WorldRecord world, float cap, Options options, string dir)
     {
+        var (blame, types, bodies, stretch) = options;
         using var sampler = types ? new AllocationSampler() : null;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         var build = Stopwatch.StartNew();
+        // As a race picked from the menu starts: its art painted, its sounds made and the code compiled
+        // on workers before the switch (a first scene loaded straight away would skip that).
+        Prewarm.Start(world.Index).Wait();
+        double prepareMs = build.Elapsed.TotalMilliseconds;
         using var host = new GameHost(new NullRenderBackend(), new NullAudioBackend(), new ScriptedInput(), dir);
         // Both belong to the host just made.
         Log.MinLevel = Log.Level.Warning;
@@ -73,6 +85,7 @@ public static class RaceBenchmark
         var phaseBytes = new long[FrameClock.PhaseCount];
         var phaseAllocFrames = new int[FrameClock.PhaseCount];
         var drawTicks = new List<long>();
+        var phasesOf = new List<long[]>(capFrames);
         var peak = new Census();
         double firstFrameMs = 0;
         long steadyTicks = 0, steadyBytes = 0;
@@ -84,14 +97,21 @@ public static class RaceBenchmark
             float second = (i + 1) * Frame;
             bool drawing = second > DrawFrom && second <= DrawTo;
             host.DrawEnabled = drawing;
+            var jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            int gc0 = GC.CollectionCount(0);
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame(Frame);
             long ticks = Stopwatch.GetTimestamp() - t0;
+            var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0;
+            int collections = GC.CollectionCount(0) - gc0;
             if (i == 0) firstFrameMs = sinceStart.TotalMilliseconds + build.Elapsed.TotalMilliseconds;
             var gm = GameManager.instance;
             if (drawing) { drawTicks.Add(clock.Ticks(FrameClock.Phase.Draw)); continue; }
-            frames.Add(new FrameRecord(ticks, second, gm?.DistanceTemp ?? 0, DearestPhase(clock),
+            frames.Add(new FrameRecord(frames.Count, ticks, jit, collections, second, gm?.DistanceTemp ?? 0, DearestPhase(clock),
                 clock.DearestHook is { } h ? $"{h.Name}.{(clock.DearestHookWasRoutine ? "routine" : clock.DearestHookPhase.ToString())}" : null));
+            var perPhase = new long[FrameClock.PhaseCount];
+            for (int p = 0; p < FrameClock.PhaseCount; p++) perPhase[p] = clock.Ticks((FrameClock.Phase)p);
+            phasesOf.Add(perPhase);
             if (i == FirstSecond - 1)
             {
                 clock.ForgetHookBytes();
@@ -114,6 +134,8 @@ public static class RaceBenchmark
             }
             // Counting walks the scene: every quarter second, outside the frames' time and allocations.
             if (i % 15 == 0) peak = peak.Max(Census.Take(host.Runtime));
+            if (bodies && i % 1800 == 0)
+                Console.WriteLine(Invariant($"bodies_at {second:F0} s, {gm?.DistanceTemp ?? 0:F0} m, contacts {host.Runtime.Physics.ContactCounts()}: {string.Join(", ", host.Runtime.Physics.SimulatedByRoot().Select(b => $"{b.Root} {b.Simulated} ({b.Awake} awake)"))}"));
             if (gm is null) continue;
             if (gm.levelCompleted) { ended = "finish"; endedAt = second; break; }
             if (gm.isDead || gm.fuelFinished)
@@ -134,7 +156,7 @@ public static class RaceBenchmark
         Console.WriteLine($"ended: {ended}");
         Console.WriteLine(Invariant($"race_seconds: {frames.Count * Frame + drawTicks.Count * Frame:F1}"));
         Console.WriteLine(Invariant($"distance_m: {gmEnd?.DistanceTemp ?? 0:F0}"));
-        Console.WriteLine(Invariant($"startup_to_first_frame_ms: {firstFrameMs:F0} (scene build {buildMs:F0})"));
+        Console.WriteLine(Invariant($"startup_to_first_frame_ms: {firstFrameMs:F0} (preparation {prepareMs:F0}, scene build {buildMs - prepareMs:F0})"));
         Console.WriteLine(Invariant($"first_second_ms: {frames.Take(FirstSecond).Sum(f => f.Us) / 1000:F1}"));
         Console.WriteLine(Invariant($"realtime_factor: {steadySeconds / (us(steadyTicks) / 1e6):F1}"));
         if (sorted.Length > 0)
@@ -150,11 +172,15 @@ public static class RaceBenchmark
         for (int p = 0; p < FrameClock.PhaseCount; p++)
             Console.WriteLine(Invariant($"phase: {(FrameClock.Phase)p,-15} {us(phaseTicks[p]) / n,8:F1} us {(double)phaseBytes[p] / n,7:F1} B a frame, allocating in {phaseAllocFrames[p]} frames"));
         foreach (var f in steady.OrderByDescending(f => f.Us).Take(5))
-            Console.WriteLine(Invariant($"long_frame: {f.Us:F1} us at {f.Second:F1} s, {f.Metres:F0} m, mostly {f.Phase}{(f.Hook is null ? "" : ", dearest hook " + f.Hook)}"));
+            Console.WriteLine(Invariant($"long_frame: {f.Us:F1} us at {f.Second:F1} s, {f.Metres:F0} m, mostly {f.Phase}, compiling {f.Jit.TotalMilliseconds:F1} ms{(f.Collections > 0 ? $", {f.Collections} collection(s)" : "")}{(f.Hook is null ? "" : ", dearest hook " + f.Hook)}"));
         // The dearest stretches of road, 100 m each: where the world itself is costly, not one frame.
         foreach (var g in steady.GroupBy(f => (int)(f.Metres / 100)).Select(g => (From: g.Key * 100, Us: g.Select(f => f.Us).Order().ElementAt(g.Count() / 2), Frames: g.Count()))
                      .OrderByDescending(g => g.Us).Take(3))
             Console.WriteLine(Invariant($"dearest_stretch: {g.From}-{g.From + 100} m, median {g.Us:F1} us over {g.Frames} frames"));
+        if (stretch is var (from, to))
+            foreach (var g in steady.Where(f => f.Metres >= from && f.Metres < to).GroupBy(f => (int)(f.Metres / 10)).OrderBy(g => g.Key))
+                Console.WriteLine(Invariant($"stretch: {g.Key * 10} m, median {g.Select(f => f.Us).Order().ElementAt(g.Count() / 2):F1} us over {g.Count()} frames; ") +
+                    string.Join(", ", Enumerable.Range(0, FrameClock.PhaseCount).Select(p => Invariant($"{(FrameClock.Phase)p} {g.Average(f => us(phasesOf[f.Index][p])):F0}"))));
         if (drawTicks.Count > 0)
             Console.WriteLine(Invariant($"draw_list_us: mean {drawTicks.Average(t => us(t)):F1}, max {us(drawTicks.Max()):F1} (race {DrawFrom:F0}-{DrawTo:F0} s)"));
         if (blame)
@@ -172,6 +198,8 @@ public static class RaceBenchmark
         return 0;
     }
 
+    private readonly record struct Options(bool Blame, bool AllocationTypes, bool Bodies, (float From, float To)? Stretch);
+
     /// <summary>The phase that took the most of this frame.</summary>
     private static FrameClock.Phase DearestPhase(FrameClock clock)
     {
@@ -181,7 +209,7 @@ public static class RaceBenchmark
         return best;
     }
 
-    private readonly record struct FrameRecord(long Ticks, float Second, float Metres, FrameClock.Phase Phase, string? Hook)
+    private readonly record struct FrameRecord(int Index, long Ticks, TimeSpan Jit, int Collections, float Second, float Metres, FrameClock.Phase Phase, string? Hook)
     {
         public double Us => Ticks * 1e6 / Stopwatch.Frequency;
     }
