@@ -19,6 +19,10 @@ public sealed class Transform
     /// <summary>Bumped whenever <see cref="_world"/> is remade; children compare it with what they saw.</summary>
     private int _worldVersion;
     private int _parentVersionSeen;
+    /// <summary>World position, rotation and scale as last worked out; each good until the world matrix is remade.</summary>
+    private Vector3 _worldPosition, _lossyScale;
+    private float _worldRotation;
+    private bool _positionKept, _rotationKept, _scaleKept;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -67,8 +71,15 @@ public sealed class Transform
         get
         {
             if (Parent is null) return _localPosition;
-            var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.LocalToWorld);
-            return new Vector3(p, Parent.Position.Z + _localPosition.Z);
+            // Asking for the matrix remakes it if anything above moved, which drops the kept values.
+            _ = LocalToWorld;
+            if (!_positionKept)
+            {
+                var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.LocalToWorld);
+                _worldPosition = new Vector3(p, Parent.Position.Z + _localPosition.Z);
+                _positionKept = true;
+            }
+            return _worldPosition;
         }
         set
         {
@@ -80,7 +91,17 @@ public sealed class Transform
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            _ = LocalToWorld;
+            if (!_rotationKept)
+            {
+                _worldRotation = Parent.Rotation + _localRotation;
+                _rotationKept = true;
+            }
+            return _worldRotation;
+        }
         set
         {
             _localRotation = Parent is null ? value : value - Parent.Rotation;
@@ -93,8 +114,14 @@ public sealed class Transform
         get
         {
             if (Parent is null) return _localScale;
-            var p = Parent.LossyScale;
-            return new Vector3(p.X * _localScale.X, p.Y * _localScale.Y, p.Z * _localScale.Z);
+            _ = LocalToWorld;
+            if (!_scaleKept)
+            {
+                var p = Parent.LossyScale;
+                _lossyScale = new Vector3(p.X * _localScale.X, p.Y * _localScale.Y, p.Z * _localScale.Z);
+                _scaleKept = true;
+            }
+            return _lossyScale;
         }
     }
 
@@ -157,6 +184,7 @@ public sealed class Transform
         _parentVersionSeen = parentVersion;
         _worldStale = false;
         _worldVersion++;
+        _positionKept = _rotationKept = _scaleKept = false;
     }
 
     /// <summary>Something local changed (or the parent did): both matrices are remade when next asked.</summary>
@@ -164,6 +192,7 @@ public sealed class Transform
     {
         _localStale = true;
         _worldStale = true;
+        _positionKept = _rotationKept = _scaleKept = false;
     }
 
     /// <summary>The matrix to draw with: bodies are drawn between their last two physics poses.</summary>
