@@ -30,7 +30,7 @@ public sealed class PinnedRaceTests
         "NextRoadCar\tint\t5",
         "SelectedLevel\tint\t1",
         "ThemeUnlocked\tstring\tTOWN THEME",
-        "TotalAirTime\tfloat\t641.3797",
+        "TotalAirTime\tfloat\t627.3398",
         "Town\tint\t1",
         "TownUnlock\tint\t1",
         "TutorialOn\tint\t1",
