@@ -92,8 +92,10 @@ public static class RaceBenchmark
         int allocating = 0;
         string ended = "time cap";
         float endedAt = 0;
+        double raceFrom = 0;
         for (int i = 0; i < capFrames; i++)
         {
+            if (i == FirstSecond) raceFrom = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
             float second = (i + 1) * Frame;
             bool drawing = second > DrawFrom && second <= DrawTo;
             host.DrawEnabled = drawing;
@@ -147,6 +149,7 @@ public static class RaceBenchmark
             else endedAt = 0;
         }
 
+        double raceTo = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
         var steady = frames.Where(f => f.Second > 1f).ToList();
         var sorted = steady.Select(f => f.Us).Order().ToArray();
         double us(long t) => t * 1e6 / Stopwatch.Frequency;
@@ -158,6 +161,8 @@ public static class RaceBenchmark
         Console.WriteLine(Invariant($"distance_m: {gmEnd?.DistanceTemp ?? 0:F0}"));
         Console.WriteLine(Invariant($"startup_to_first_frame_ms: {firstFrameMs:F0} (preparation {prepareMs:F0}, scene build {buildMs - prepareMs:F0})"));
         Console.WriteLine(Invariant($"first_second_ms: {frames.Take(FirstSecond).Sum(f => f.Us) / 1000:F1}"));
+        // The monotonic clock's seconds (a profiler's timestamps) from the end of the first second to the end.
+        Console.WriteLine(Invariant($"race_clock_s: {raceFrom:F3},{raceTo:F3}"));
         Console.WriteLine(Invariant($"realtime_factor: {steadySeconds / (us(steadyTicks) / 1e6):F1}"));
         if (sorted.Length > 0)
         {
