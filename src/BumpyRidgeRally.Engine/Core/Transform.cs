@@ -19,10 +19,14 @@ public sealed class Transform
     /// <summary>Bumped whenever <see cref="_world"/> is remade; children compare it with what they saw.</summary>
     private int _worldVersion;
     private int _parentVersionSeen;
-    /// <summary>World position, rotation and scale as last worked out; each good until the world matrix is remade.</summary>
+    /// <summary>
+    /// World position, rotation and scale as last worked out, each with the parent's world version it was
+    /// made against; a local change drops them.
+    /// </summary>
     private Vector3 _worldPosition, _lossyScale;
     private float _worldRotation;
     private bool _positionKept, _rotationKept, _scaleKept;
+    private int _positionFor, _rotationFor, _scaleFor;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -70,14 +74,14 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is null) return _localPosition;
-            // Asking for the matrix remakes it if anything above moved, which drops the kept values.
-            _ = LocalToWorld;
-            if (!_positionKept)
+            if (Parent is not { } parent) return _localPosition;
+            // Asking for the parent's matrix remakes it (a new version) if anything above it moved.
+            var parentWorld = parent.LocalToWorld;
+            if (!_positionKept || _positionFor != parent._worldVersion)
             {
-                var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.LocalToWorld);
-                _worldPosition = new Vector3(p, Parent.Position.Z + _localPosition.Z);
-                _positionKept = true;
+                var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), parentWorld);
+                _worldPosition = new Vector3(p, parent.Position.Z + _localPosition.Z);
+                (_positionKept, _positionFor) = (true, parent._worldVersion);
             }
             return _worldPosition;
         }
@@ -93,12 +97,12 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is null) return _localRotation;
-            _ = LocalToWorld;
-            if (!_rotationKept)
+            if (Parent is not { } parent) return _localRotation;
+            _ = parent.LocalToWorld;
+            if (!_rotationKept || _rotationFor != parent._worldVersion)
             {
-                _worldRotation = Parent.Rotation + _localRotation;
-                _rotationKept = true;
+                _worldRotation = parent.Rotation + _localRotation;
+                (_rotationKept, _rotationFor) = (true, parent._worldVersion);
             }
             return _worldRotation;
         }
@@ -113,13 +117,13 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is null) return _localScale;
-            _ = LocalToWorld;
-            if (!_scaleKept)
+            if (Parent is not { } parent) return _localScale;
+            _ = parent.LocalToWorld;
+            if (!_scaleKept || _scaleFor != parent._worldVersion)
             {
-                var p = Parent.LossyScale;
+                var p = parent.LossyScale;
                 _lossyScale = new Vector3(p.X * _localScale.X, p.Y * _localScale.Y, p.Z * _localScale.Z);
-                _scaleKept = true;
+                (_scaleKept, _scaleFor) = (true, parent._worldVersion);
             }
             return _lossyScale;
         }
@@ -184,7 +188,6 @@ public sealed class Transform
         _parentVersionSeen = parentVersion;
         _worldStale = false;
         _worldVersion++;
-        _positionKept = _rotationKept = _scaleKept = false;
     }
 
     /// <summary>Something local changed (or the parent did): both matrices are remade when next asked.</summary>
