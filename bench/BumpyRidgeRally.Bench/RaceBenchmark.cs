@@ -92,10 +92,14 @@ public static class RaceBenchmark
         int allocating = 0;
         string ended = "time cap";
         float endedAt = 0;
-        double raceFrom = 0;
+        double raceFrom = 0, cpuFrom = 0;
         for (int i = 0; i < capFrames; i++)
         {
-            if (i == FirstSecond) raceFrom = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+            if (i == FirstSecond)
+            {
+                raceFrom = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+                cpuFrom = ThreadCpu.Seconds();
+            }
             float second = (i + 1) * Frame;
             bool drawing = second > DrawFrom && second <= DrawTo;
             host.DrawEnabled = drawing;
@@ -106,7 +110,12 @@ public static class RaceBenchmark
             long ticks = Stopwatch.GetTimestamp() - t0;
             var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0;
             int collections = GC.CollectionCount(0) - gc0;
-            if (i == 0) firstFrameMs = sinceStart.TotalMilliseconds + build.Elapsed.TotalMilliseconds;
+            if (i == 0)
+            {
+                firstFrameMs = sinceStart.TotalMilliseconds + build.Elapsed.TotalMilliseconds;
+                // As the window does after its first frame: the building's garbage compacted away.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             var gm = GameManager.instance;
             if (drawing) { drawTicks.Add(clock.Ticks(FrameClock.Phase.Draw)); continue; }
             frames.Add(new FrameRecord(frames.Count, ticks, jit, collections, second, gm?.DistanceTemp ?? 0, DearestPhase(clock),
@@ -134,8 +143,8 @@ public static class RaceBenchmark
                     steadyBytes += clock.Bytes((FrameClock.Phase)p);
                 }
             }
-            // Counting walks the scene: every quarter second, outside the frames' time and allocations.
-            if (i % 15 == 0) peak = peak.Max(Census.Take(host.Runtime));
+            // Counting walks the scene: every half second, outside the frames' time and allocations.
+            if (i % 30 == 0) peak = peak.Max(Census.Take(host.Runtime));
             if (bodies && i % 1800 == 0)
                 Console.WriteLine(Invariant($"bodies_at {second:F0} s, {gm?.DistanceTemp ?? 0:F0} m, contacts {host.Runtime.Physics.ContactCounts()}: {string.Join(", ", host.Runtime.Physics.SimulatedByRoot().Select(b => $"{b.Root} {b.Simulated} ({b.Awake} awake)"))}"));
             if (gm is null) continue;
@@ -150,6 +159,7 @@ public static class RaceBenchmark
         }
 
         double raceTo = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        double cpuSeconds = ThreadCpu.Seconds() - cpuFrom;
         var steady = frames.Where(f => f.Second > 1f).ToList();
         var sorted = steady.Select(f => f.Us).Order().ToArray();
         double us(long t) => t * 1e6 / Stopwatch.Frequency;
@@ -164,6 +174,10 @@ public static class RaceBenchmark
         // The monotonic clock's seconds (a profiler's timestamps) from the end of the first second to the end.
         Console.WriteLine(Invariant($"race_clock_s: {raceFrom:F3},{raceTo:F3}"));
         Console.WriteLine(Invariant($"realtime_factor: {steadySeconds / (us(steadyTicks) / 1e6):F1}"));
+        // The whole loop (the frames and this program's own counting between them) over the wall clock
+        // and over the race thread's processor time, which leaves out a busy machine's waits.
+        if (cpuSeconds > 0)
+            Console.WriteLine(Invariant($"realtime_factor_loop: {steadySeconds / (raceTo - raceFrom):F1} wall, {steadySeconds / cpuSeconds:F1} processor"));
         if (sorted.Length > 0)
         {
             Console.WriteLine(Invariant($"frame_mean_us: {sorted.Average():F1}"));
@@ -198,6 +212,8 @@ public static class RaceBenchmark
                 Console.WriteLine(Invariant($"allocated_type: {type}, {samples} samples ({bytes / 1024} kB)"));
         }
         Console.WriteLine($"peak_live: ground pieces {peak.Pieces}, bodies {peak.Bodies} ({peak.Simulated} simulated), sprite renderers {peak.Sprites}, renderers {peak.Renderers}");
+        var lastGc = GC.GetGCMemoryInfo(GCKind.Any);
+        Console.WriteLine(Invariant($"last_collection: gen{lastGc.Generation}, {(lastGc.Compacted ? "compacting" : "sweeping")}, pause {lastGc.PauseDurations[0].TotalMilliseconds:F1} ms, promoted {lastGc.PromotedBytes / 1048576.0:F1} MB, heap {lastGc.HeapSizeBytes / 1048576.0:F0} MB"));
         Console.WriteLine(Invariant($"gc_collections: {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1, {GC.CollectionCount(2)} gen2"));
         Console.WriteLine(Invariant($"peak_rss_mb: {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0}"));
         return 0;

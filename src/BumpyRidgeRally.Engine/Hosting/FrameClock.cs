@@ -9,7 +9,27 @@ namespace BumpyRidgeRally.Engine.Hosting;
 /// </summary>
 public sealed class FrameClock
 {
-    public enum Phase { Input, FixedUpdate, PhysicsStep, PhysicsLibrary, Contacts, FixedRoutines, Update, Routines, LateUpdate, Draw, EndOfFrame }
+    public enum Phase
+    {
+        /// <summary>Input, interface events and the Start of what was enabled since the last frame.</summary>
+        Input,
+        FixedUpdate,
+        /// <summary>Our side of a physics step: poses remembered before it and written to transforms after.</summary>
+        PhysicsStep,
+        /// <summary>The physics library's own step (what it allocates is its own).</summary>
+        PhysicsLibrary,
+        /// <summary>Contact and trigger notifications.</summary>
+        Contacts,
+        /// <summary>Routines waiting for the fixed step, and the Starts of what the step enabled.</summary>
+        FixedRoutines,
+        Update,
+        /// <summary>Routines and delayed calls after the updates.</summary>
+        Routines,
+        LateUpdate,
+        Draw,
+        /// <summary>End-of-frame routines, due destructions, scene switches, sound and the store's commit.</summary>
+        EndOfFrame,
+    }
 
     public const int PhaseCount = (int)Phase.EndOfFrame + 1;
 
