@@ -84,8 +84,9 @@ public static class RaceBenchmark
         var phaseTicks = new long[FrameClock.PhaseCount];
         var phaseBytes = new long[FrameClock.PhaseCount];
         var phaseAllocFrames = new int[FrameClock.PhaseCount];
-        var drawTicks = new List<long>();
-        var phasesOf = new List<long[]>(capFrames);
+        var drawTicks = new List<long>((int)((DrawTo - DrawFrom) / Frame) + 1);
+        // Every record is made before the race: what the bench keeps must not bring on a collection in it.
+        var phasesOf = new long[capFrames * FrameClock.PhaseCount];
         var peak = new Census();
         double firstFrameMs = 0;
         long steadyTicks = 0, steadyBytes = 0;
@@ -120,9 +121,7 @@ public static class RaceBenchmark
             if (drawing) { drawTicks.Add(clock.Ticks(FrameClock.Phase.Draw)); continue; }
             frames.Add(new FrameRecord(frames.Count, ticks, jit, collections, second, gm?.DistanceTemp ?? 0, DearestPhase(clock),
                 clock.DearestHook is { } h ? $"{h.Name}.{(clock.DearestHookWasRoutine ? "routine" : clock.DearestHookPhase.ToString())}" : null));
-            var perPhase = new long[FrameClock.PhaseCount];
-            for (int p = 0; p < FrameClock.PhaseCount; p++) perPhase[p] = clock.Ticks((FrameClock.Phase)p);
-            phasesOf.Add(perPhase);
+            for (int p = 0; p < FrameClock.PhaseCount; p++) phasesOf[(frames.Count - 1) * FrameClock.PhaseCount + p] = clock.Ticks((FrameClock.Phase)p);
             if (i == FirstSecond - 1)
             {
                 clock.ForgetHookBytes();
@@ -159,6 +158,7 @@ public static class RaceBenchmark
         }
 
         double raceTo = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        if (sampler is not null) sampler.On = false;
         double cpuSeconds = ThreadCpu.Seconds() - cpuFrom;
         var steady = frames.Where(f => f.Second > 1f).ToList();
         var sorted = steady.Select(f => f.Us).Order().ToArray();
@@ -199,7 +199,7 @@ public static class RaceBenchmark
         if (stretch is var (from, to))
             foreach (var g in steady.Where(f => f.Metres >= from && f.Metres < to).GroupBy(f => (int)(f.Metres / 10)).OrderBy(g => g.Key))
                 Console.WriteLine(Invariant($"stretch: {g.Key * 10} m, median {g.Select(f => f.Us).Order().ElementAt(g.Count() / 2):F1} us over {g.Count()} frames; ") +
-                    string.Join(", ", Enumerable.Range(0, FrameClock.PhaseCount).Select(p => Invariant($"{(FrameClock.Phase)p} {g.Average(f => us(phasesOf[f.Index][p])):F0}"))));
+                    string.Join(", ", Enumerable.Range(0, FrameClock.PhaseCount).Select(p => Invariant($"{(FrameClock.Phase)p} {g.Average(f => us(phasesOf[f.Index * FrameClock.PhaseCount + p])):F0}"))));
         if (drawTicks.Count > 0)
             Console.WriteLine(Invariant($"draw_list_us: mean {drawTicks.Average(t => us(t)):F1}, max {us(drawTicks.Max()):F1} (race {DrawFrom:F0}-{DrawTo:F0} s)"));
         if (blame)
@@ -207,7 +207,6 @@ public static class RaceBenchmark
                 Console.WriteLine(Invariant($"allocates: {type.Name}{(routine ? " (routine)" : "")} {(double)bytes / n:F1} B a frame, in {calls} calls"));
         if (sampler is not null)
         {
-            sampler.On = false;
             foreach (var (type, samples, bytes) in sampler.Top(15))
                 Console.WriteLine(Invariant($"allocated_type: {type}, {samples} samples ({bytes / 1024} kB)"));
         }
@@ -241,11 +240,19 @@ public static class RaceBenchmark
         public static Census Take(Runtime rt)
         {
             int pieces = 0;
-            foreach (var root in rt.Scenes.ActiveScene.Roots)
-                foreach (var t in root.GetComponentsInChildren<Terrain2D>(includeInactive: false))
-                    if (t.IsActiveAndEnabled) pieces++;
+            var roots = rt.Scenes.ActiveScene.Roots;
+            for (int i = 0; i < roots.Count; i++) pieces += LivePieces(roots[i].Transform);
             return new Census(pieces, rt.Physics.BodyCount, rt.Physics.SimulatedBodyCount,
                 rt.LiveRenderers<SpriteRenderer>(), rt.LiveRenderers<Renderer>());
+        }
+
+        /// <summary>Switched-on ground pieces in a tree, walked without allocating (it runs during the race).</summary>
+        private static int LivePieces(Transform t)
+        {
+            if (!t.GameObject.ActiveInHierarchy) return 0;
+            int n = t.GameObject.GetComponent<Terrain2D>() is { IsActiveAndEnabled: true } ? 1 : 0;
+            for (int i = 0; i < t.ChildCount; i++) n += LivePieces(t.GetChild(i));
+            return n;
         }
 
         public Census Max(Census o) => new(Math.Max(Pieces, o.Pieces), Math.Max(Bodies, o.Bodies), Math.Max(Simulated, o.Simulated),
