@@ -26,6 +26,9 @@ internal sealed class Lifecycle
     private readonly PhaseList _update = new(), _fixed = new(), _late = new();
     private int _holdDepth;
 
+    /// <summary>Times every hook when set (a benchmark looking for its long frames).</summary>
+    internal FrameClock? Clock { get; set; }
+
     public int Count => _update.Count + _fixed.Count + _late.Count;
 
     public void Hold() => _holdDepth++;
@@ -130,13 +133,15 @@ internal sealed class Lifecycle
             _pendingStart.RemoveAt(0);
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
+            var t0 = Clock is null ? default : FrameClock.HookStart();
             Safe(c, static x => x.Start());
+            Clock?.Hook(c, t0, routine: false);
         }
     }
 
-    public void RunFixedUpdate() => _fixed.Run(static c => c.FixedUpdate());
-    public void RunUpdate() => _update.Run(static c => c.Update());
-    public void RunLateUpdate() => _late.Run(static c => c.LateUpdate());
+    public void RunFixedUpdate() => _fixed.Run(static c => c.FixedUpdate(), Clock);
+    public void RunUpdate() => _update.Run(static c => c.Update(), Clock);
+    public void RunLateUpdate() => _late.Run(static c => c.LateUpdate(), Clock);
 
     internal static Hooks HooksOf(Type t) => s_hooks.GetOrAdd(t, static type =>
     {
@@ -191,7 +196,7 @@ internal sealed class Lifecycle
             if (_iterating == 0) Compact();
         }
 
-        public void Run(Action<Component> hook)
+        public void Run(Action<Component> hook, FrameClock? clock)
         {
             _iterating++;
             try
@@ -201,8 +206,10 @@ internal sealed class Lifecycle
                     var c = _items[i];
                     // Something enabled during this pass waits for its Start, which comes before its first update.
                     if (c is null || !c.Enabled || !c.Started) continue;
+                    var t0 = clock is null ? default : FrameClock.HookStart();
                     try { hook(c); }
                     catch (Exception e) { Log.Exception(e, c.ToString()); }
+                    clock?.Hook(c, t0, routine: false);
                 }
             }
             finally { _iterating--; }

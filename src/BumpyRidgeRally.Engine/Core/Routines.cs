@@ -12,6 +12,9 @@ internal sealed class Routines
 
     public int Count => _running.Count;
 
+    /// <summary>Times every routine step when set (a benchmark looking for its long frames).</summary>
+    internal FrameClock? Clock { get; set; }
+
     public Coroutine Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
@@ -105,7 +108,10 @@ internal sealed class Routines
             bool ready;
             try { ready = due(co); }
             catch (Exception e) { Log.Exception(e, $"wait condition of a routine of {co.Owner}"); Stop(co); continue; }
-            if (ready) Step(co);
+            if (!ready) continue;
+            var t0 = Clock is null ? default : FrameClock.HookStart();
+            Step(co);
+            Clock?.Hook(co.Owner, t0, routine: true);
         }
         _snapshot.Clear();
     }

@@ -19,6 +19,14 @@ public sealed class Transform
     /// <summary>Bumped whenever <see cref="_world"/> is remade; children compare it with what they saw.</summary>
     private int _worldVersion;
     private int _parentVersionSeen;
+    /// <summary>
+    /// World position, rotation and scale as last worked out, each with the parent's world version it was
+    /// made against; a local change drops them.
+    /// </summary>
+    private Vector3 _worldPosition, _lossyScale;
+    private float _worldRotation;
+    private bool _positionKept, _rotationKept, _scaleKept;
+    private int _positionFor, _rotationFor, _scaleFor;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -66,9 +74,16 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is null) return _localPosition;
-            var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.LocalToWorld);
-            return new Vector3(p, Parent.Position.Z + _localPosition.Z);
+            if (Parent is not { } parent) return _localPosition;
+            // Asking for the parent's matrix remakes it (a new version) if anything above it moved.
+            var parentWorld = parent.LocalToWorld;
+            if (!_positionKept || _positionFor != parent._worldVersion)
+            {
+                var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), parentWorld);
+                _worldPosition = new Vector3(p, parent.Position.Z + _localPosition.Z);
+                (_positionKept, _positionFor) = (true, parent._worldVersion);
+            }
+            return _worldPosition;
         }
         set
         {
@@ -80,7 +95,17 @@ public sealed class Transform
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        get
+        {
+            if (Parent is not { } parent) return _localRotation;
+            _ = parent.LocalToWorld;
+            if (!_rotationKept || _rotationFor != parent._worldVersion)
+            {
+                _worldRotation = parent.Rotation + _localRotation;
+                (_rotationKept, _rotationFor) = (true, parent._worldVersion);
+            }
+            return _worldRotation;
+        }
         set
         {
             _localRotation = Parent is null ? value : value - Parent.Rotation;
@@ -92,9 +117,15 @@ public sealed class Transform
     {
         get
         {
-            if (Parent is null) return _localScale;
-            var p = Parent.LossyScale;
-            return new Vector3(p.X * _localScale.X, p.Y * _localScale.Y, p.Z * _localScale.Z);
+            if (Parent is not { } parent) return _localScale;
+            _ = parent.LocalToWorld;
+            if (!_scaleKept || _scaleFor != parent._worldVersion)
+            {
+                var p = parent.LossyScale;
+                _lossyScale = new Vector3(p.X * _localScale.X, p.Y * _localScale.Y, p.Z * _localScale.Z);
+                (_scaleKept, _scaleFor) = (true, parent._worldVersion);
+            }
+            return _lossyScale;
         }
     }
 
@@ -164,6 +195,7 @@ public sealed class Transform
     {
         _localStale = true;
         _worldStale = true;
+        _positionKept = _rotationKept = _scaleKept = false;
     }
 
     /// <summary>The matrix to draw with: bodies are drawn between their last two physics poses.</summary>

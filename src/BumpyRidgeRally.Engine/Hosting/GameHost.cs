@@ -38,6 +38,20 @@ public sealed class GameHost : IDisposable
     public int MaxFixedStepsPerFrame { get; set; } = 5;
     /// <summary>Whether frames are drawn (headless runs may skip it).</summary>
     public bool DrawEnabled { get; set; } = true;
+    /// <summary>Times each frame's phases when set (benchmarks); null costs a test a phase.</summary>
+    public FrameClock? Clock
+    {
+        get => _clock;
+        set
+        {
+            _clock = value;
+            _rt.Physics.Clock = value;
+            bool blame = value is { BlameHooks: true };
+            _rt.Lifecycle.Clock = blame ? value : null;
+            _rt.Routines.Clock = blame ? value : null;
+        }
+    }
+    private FrameClock? _clock;
     /// <summary>Drawn after the canvases (developer overlays of the host).</summary>
     public Action<IRenderBackend>? Overlay { get; set; }
     /// <summary>Called right before the frame is handed to the backend, after everything is drawn.</summary>
@@ -58,6 +72,8 @@ public sealed class GameHost : IDisposable
     {
         if (_quitDone) return;
         _rt.MakeCurrent();
+        var clock = _clock;
+        clock?.BeginFrame();
         float dt = float.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0f, MaxDeltaTime) : 0f;
         Time.frameCount++;
         Time.unscaledDeltaTime = dt;
@@ -74,9 +90,13 @@ public sealed class GameHost : IDisposable
         while (_accumulator >= step && steps < MaxFixedStepsPerFrame)
         {
             Time.deltaTime = step;
+            clock?.Switch(FrameClock.Phase.FixedUpdate);
             _rt.Lifecycle.RunFixedUpdate();
+            clock?.Switch(FrameClock.Phase.PhysicsStep);
             _rt.Physics.Step(step);
+            clock?.Switch(FrameClock.Phase.Contacts);
             _rt.Physics.DispatchContacts();
+            clock?.Switch(FrameClock.Phase.FixedRoutines);
             _rt.Routines.RunFixedPhase();
             Time.fixedTime += step;
             _accumulator -= step;
@@ -90,11 +110,16 @@ public sealed class GameHost : IDisposable
 
         Time.deltaTime = scaled;
         Time.time += scaled;
+        clock?.Switch(FrameClock.Phase.Update);
         _rt.Lifecycle.RunUpdate();
+        clock?.Switch(FrameClock.Phase.Routines);
         _rt.Routines.RunUpdatePhase();
+        clock?.Switch(FrameClock.Phase.LateUpdate);
         _rt.Lifecycle.RunLateUpdate();
 
+        clock?.Switch(FrameClock.Phase.Draw);
         if (DrawEnabled) Draw();
+        clock?.Switch(FrameClock.Phase.EndOfFrame);
 
         _rt.InEndOfFrame = true;
         _rt.Routines.RunEndOfFramePhase();
@@ -103,6 +128,7 @@ public sealed class GameHost : IDisposable
         _rt.Scenes.EndOfFrame();
         _rt.AudioBackend.Update();
         PlayerPrefs.EndFrame();
+        clock?.EndFrame();
         if (Application.QuitRequested) Quit();
     }
 

@@ -64,6 +64,9 @@ public sealed class Runtime
     /// <summary>Seeds particle systems in the order this host makes them (the same run looks the same).</summary>
     internal uint NextParticleSeed() => ++_particleSystems;
 
+    /// <summary>Enabled renderers of a kind (benchmarks count what a world keeps alive).</summary>
+    public int LiveRenderers<T>() where T : Renderer => Renderers.CountOf<T>();
+
     /// <summary>Makes this the current runtime of the calling thread.</summary>
     public void MakeCurrent() => t_current = this;
 

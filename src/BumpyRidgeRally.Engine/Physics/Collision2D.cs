@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace BumpyRidgeRally.Engine.Physics;
 
-/// <summary>A collision as seen from one side: the other collider, where and how hard.</summary>
-public sealed class Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 relativeVelocity, Vector2 point, Vector2 normal, int contactCount)
+/// <summary>
+/// A collision as seen from one side: the other collider, where and how hard. A value, so delivering
+/// one allocates nothing and a handler may keep it.
+/// </summary>
+public readonly struct Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 relativeVelocity, Vector2 point, Vector2 normal, int contactCount)
 {
     /// <summary>The other side's collider.</summary>
     public Collider2D Collider { get; } = collider;

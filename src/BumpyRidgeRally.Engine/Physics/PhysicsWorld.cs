@@ -27,6 +27,44 @@ public sealed class PhysicsWorld : IDisposable
     public int BodyCount => World.BodyList.Count;
     public int StepCount { get; private set; }
 
+    /// <summary>Bodies taking part in the simulation (the rest are switched off).</summary>
+    public int SimulatedBodyCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var b in World.BodyList) if (b.Enabled) n++;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// The simulated bodies grouped by the name of the object at the top of their tree: how many, how many
+    /// awake (what a benchmark prints to show where the step's time goes).
+    /// </summary>
+    public IEnumerable<(string Root, int Simulated, int Awake)> SimulatedByRoot() =>
+        _bodies.Where(rb => rb.Body is { Enabled: true } b && b.BodyType != BodyType.Static)
+            .GroupBy(rb => rb.Transform.Root.Name)
+            .Select(g => (g.Key, g.Count(), g.Count(rb => rb.IsAwake)))
+            .OrderByDescending(g => g.Item2);
+
+    /// <summary>Contacts the broad phase keeps, and how many of them touch (what the solver works on).</summary>
+    public (int Pairs, int Touching) ContactCounts()
+    {
+        int pairs = 0, touching = 0;
+        foreach (var c in World.ContactList)
+        {
+            pairs++;
+            if (c.IsTouching) touching++;
+        }
+        return (pairs, touching);
+    }
+
+    /// <summary>Set by a host timing its frames: the library's own step is told apart from ours.</summary>
+    internal FrameClock? Clock { get; set; }
+    /// <summary>Times every contact handler too (a benchmark looking for its long frames).</summary>
+    private FrameClock? Blame => Clock is { BlameHooks: true } c ? c : null;
+
     /// <summary>Gravity in metres per second squared.</summary>
     public NVec Gravity
     {
@@ -96,7 +134,9 @@ public sealed class PhysicsWorld : IDisposable
             // A new struct leaves this off, and forces (AddForce, gravity scale) would pile up step after step.
             AutoClearForces = true,
         };
+        Clock?.Switch(FrameClock.Phase.PhysicsLibrary);
         lock (SharedScratch) World.Step(dt, ref it);
+        Clock?.Switch(FrameClock.Phase.PhysicsStep);
         StepCount++;
         foreach (var rb in _bodies) rb.AfterStep();
     }
@@ -170,7 +210,7 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private static void Deliver(Collider2D self, Collider2D other, bool begin, Collision2D? col)
+    private void Deliver(Collider2D self, Collider2D other, bool begin, Collision2D? col)
     {
         if (self.IsDestroyed || other.IsDestroyed && begin) return;
         var target = self.GameObject;
@@ -179,7 +219,7 @@ public sealed class PhysicsWorld : IDisposable
         if (bodyObj is not null && bodyObj != target) DeliverTo(bodyObj, other, begin, col);
     }
 
-    private static void DeliverTo(GameObject go, Collider2D other, bool begin, Collision2D? col)
+    private void DeliverTo(GameObject go, Collider2D other, bool begin, Collision2D? col)
     {
         if (go.IsDestroyed || !go.ActiveInHierarchy) return;
         var comps = go.Components;
@@ -187,17 +227,20 @@ public sealed class PhysicsWorld : IDisposable
         {
             var c = comps[i];
             if (!c.Enabled || c.IsDestroyed) continue;
+            var blame = Blame;
+            var t0 = blame is null ? default : FrameClock.HookStart();
             try
             {
-                if (col is null)
+                if (col is not { } hit)
                 {
                     if (begin) c.OnTriggerEnter2D(other);
                     else c.OnTriggerExit2D(other);
                 }
-                else if (begin) c.OnCollisionEnter2D(col);
-                else c.OnCollisionExit2D(col);
+                else if (begin) c.OnCollisionEnter2D(hit);
+                else c.OnCollisionExit2D(hit);
             }
             catch (Exception e) { Log.Exception(e, $"contact handler {c}"); }
+            blame?.Hook(c, t0, routine: false);
             if (go.IsDestroyed) return;
         }
     }

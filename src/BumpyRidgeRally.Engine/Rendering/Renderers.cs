@@ -17,6 +17,13 @@ internal sealed class Renderers
 
     public int Count => _all.Count;
 
+    public int CountOf<T>() where T : Renderer
+    {
+        int n = 0;
+        foreach (var r in _all) if (r is T) n++;
+        return n;
+    }
+
     public void Add(Renderer r)
     {
         r.Sequence = _sequence++;

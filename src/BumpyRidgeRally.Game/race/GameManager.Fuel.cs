@@ -30,9 +30,12 @@ public sealed partial class GameManager
     /// <summary>Burns <see cref="FuelVal"/> every <see cref="FuelTime"/> seconds; keeps going after a fuel revive.</summary>
     private IEnumerator FuelDecrease()
     {
+        WaitForSeconds? wait = null;
         while (!isDead)
         {
-            yield return new WaitForSeconds(FuelTime);
+            // One wait for as long as the interval stays (an upgrade or a rival's set-up may change it).
+            if (wait is null || wait.Seconds != FuelTime) wait = new WaitForSeconds(FuelTime);
+            yield return wait;
             TotalFuel = FuelTank.Burn(TotalFuel, FuelVal);
             if (FuelTank.Shows(TotalFuel))
             {

@@ -61,7 +61,8 @@ public sealed class TransformTests : IDisposable
     {
         "grandparent moves", "grandparent turns", "grandparent scales", "parent moves by its world position",
         "parent turns by its world rotation", "child moves", "child to a twin parent", "child to a twin parent, local pose kept",
-        "child to the root", "parent to the root", "child set by its body",
+        "child to the root", "parent to the root", "child set by its body", "grandparent raised in z",
+        "parent switched off, moved and switched on", "grandparent scaled while the child is off",
     };
 
     [Theory]
@@ -80,8 +81,10 @@ public sealed class TransformTests : IDisposable
         var twin = new GameObject("P2", grand).Transform;
         twin.LocalPosition = new Vector3(-4, 5, 0);
         twin.LocalRotation = -60;
-        _ = child.LocalToWorld;
-        _ = twin.LocalToWorld;
+        grand.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        // Every world value read once, so each is kept before the change.
+        foreach (var t in new[] { child, parent, twin })
+            (_, _, _, _) = (t.LocalToWorld, t.Position, t.Rotation, t.LossyScale);
 
         switch (change)
         {
@@ -96,6 +99,18 @@ public sealed class TransformTests : IDisposable
             case "child to the root": child.SetParent(null); break;
             case "parent to the root": parent.SetParent(null, worldPositionStays: false); break;
             case "child set by its body": child.SetFromBody(new Vector2(6, -2), 75); break;
+            case "grandparent raised in z": grand.LocalPosition = new Vector3(3, 1, 4); break;
+            case "parent switched off, moved and switched on":
+                parent.GameObject.SetActive(false);
+                parent.LocalPosition = new Vector3(-1, 6, 0);
+                parent.GameObject.SetActive(true);
+                break;
+            case "grandparent scaled while the child is off":
+                child.GameObject.SetActive(false);
+                grand.LocalScale = new Vector3(0.5f, 3, 1);
+                _ = child.Position;
+                child.GameObject.SetActive(true);
+                break;
         }
 
         var expected = Uncached(child);
@@ -103,6 +118,18 @@ public sealed class TransformTests : IDisposable
         for (int i = 0; i < 6; i++)
             Assert.True(MathF.Abs(expected[i / 2, i % 2] - actual[i / 2, i % 2]) < Eps, $"{change}: expected {expected}, got {actual}");
         Near(Vector2.Transform(Vector2.Zero, expected), child.Position2);
+        // The kept world values follow the same changes as the matrix.
+        float rotation = 0, z = 0;
+        var scale = Vector3.One;
+        for (var t = child; t is not null; t = t.Parent)
+        {
+            rotation += t.LocalRotation;
+            z += t.LocalPosition.Z;
+            scale *= t.LocalScale;
+        }
+        Assert.Equal(rotation, child.Rotation, 3);
+        Assert.Equal(z, child.Position.Z, 4);
+        Assert.True(Vector3.Distance(scale, child.LossyScale) < Eps, $"{change}: scale {scale}, got {child.LossyScale}");
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class PinnedRaceTests
 {
     private static readonly string[] s_expected =
     [
-        "BestScore\tfloat\t2997",
+        "BestScore\tfloat\t2996",
         "CarBackFlips\tint\t0",
         "Coins\tint\t1890",
         "CurrentLevel\tint\t5",
@@ -31,7 +31,7 @@ public sealed class PinnedRaceTests
         "NextRoadCar\tint\t5",
         "SelectedLevel\tint\t1",
         "ThemeUnlocked\tstring\tTOWN THEME",
-        "TotalAirTime\tfloat\t643.7997",
+        "TotalAirTime\tfloat\t632.43976",
         "Town\tint\t1",
         "TownUnlock\tint\t1",
         "TutorialOn\tint\t1",

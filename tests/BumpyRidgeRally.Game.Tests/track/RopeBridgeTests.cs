@@ -68,4 +68,29 @@ public sealed class RopeBridgeTests
             for (int i = 0; i < planks.Count; i++) Assert.True(Vector2.Distance(rest[i], planks[i].Position) < 0.5f, $"plank {i} moved {Vector2.Distance(rest[i], planks[i].Position)}");
         }
     }
+
+    [Fact]
+    public void TheDeckHangsStillWhileThePlayerIsFarAndSimulatesWhileNear()
+    {
+        var (f, bridge) = Ravine();
+        using (f)
+        {
+            var planks = Planks(bridge);
+            // The deck runs from 39 to 77 m in the world: its middle is 58 m from the truck at 0.
+            f.Car.Root.Position = new Vector3(-60, 21.6f, 0);
+            f.Host.Step(2);
+            Assert.All(planks, p => Assert.False(p.Simulated));
+            var hanging = planks.Select(p => p.Position).ToList();
+            f.Host.RunSeconds(1);
+            for (int i = 0; i < planks.Count; i++) Assert.Equal(hanging[i], planks[i].Position);
+
+            f.Car.Root.Position = new Vector3(0, 21.6f, 0);
+            f.Host.Step(2);
+            Assert.All(planks, p => Assert.True(p.Simulated));
+
+            f.Car.Root.Position = new Vector3(-60, 21.6f, 0);
+            f.Host.Step(2);
+            Assert.All(planks, p => Assert.False(p.Simulated));
+        }
+    }
 }

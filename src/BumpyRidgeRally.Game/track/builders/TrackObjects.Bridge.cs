@@ -65,9 +65,13 @@ public static partial class TrackObjects
             Hinge(go, previous, new Vector2(-length / 2, TrackArt.PlankThickness / 2));
             if (i == n - 1) Hinge(go, right, new Vector2(length / 2, TrackArt.PlankThickness / 2));
             // A long hinge chain stretches and bounces in the solver; tethers to both anchors, a little
-            // longer than the plank's distance from them, keep the sag close to the one built in.
-            Tether(go, left, a, p, q);
-            Tether(go, right, b, p, q);
+            // longer than the plank's distance from them, keep the sag close to the one built in. Every
+            // other plank is enough (the hinges hold the rest): each joint costs the solver every iteration.
+            if (i % 2 == 1)
+            {
+                Tether(go, left, a, p, q);
+                Tether(go, right, b, p, q);
+            }
             previous = rb;
             planks.Add(go.Transform);
         }
