@@ -21,18 +21,22 @@ public sealed class CameraBackdrop : Component
         _mesh.Vertices = new Vector2[4];
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Fit(null);
+
+    /// <summary>
+    /// Fits the gradient to the view: a rectangle a little larger than it, local to the camera. Under
+    /// world height <paramref name="cover"/> the backdrop's bodies paint over the sky, so it stops there,
+    /// with the colour the gradient has at that height.
+    /// </summary>
+    public void Fit(float? cover)
     {
         _cam ??= GetComponentInParent<Camera>();
         if (_cam is null || _mesh is null) return;
-        // Local to the camera: a rectangle a little larger than the view.
         float h = _cam.OrthographicSize * 1.05f, w = h * _cam.Aspect * 1.05f;
-        // Below the backdrop layers' highest skirt the sky is painted over: stop a little under it, with
-        // the colour the gradient has there.
         float low = -h;
-        if (ParallaxLayer.CoverLine(_cam, null) is { } cover) low = Math.Clamp(cover - _cam.Transform.Position.Y, -h, h);
-        var c = _mesh.Colors;
-        c[0] = c[1] = Color.Lerp(_bottom, _top, (low + h) / (2 * h));
+        if (cover is { } c) low = Math.Clamp(c - _cam.Transform.Position.Y, -h, h);
+        var colors = _mesh.Colors;
+        colors[0] = colors[1] = Color.Lerp(_bottom, _top, (low + h) / (2 * h));
         var v = _mesh.Vertices;
         v[0] = new Vector2(-w, low);
         v[1] = new Vector2(w, low);

@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace BumpyRidgeRally.Game.Backdrop;
+
+/// <summary>
+/// A world's backdrop layers, far to near, and what hides what: each frame, as drawing starts, it works
+/// out how far down each layer's bodies must reach (a little under the lowest crest of any nearer layer,
+/// or under the road's soil, whichever is higher, and never above the view's bottom) and where the sky
+/// may stop. Under software rendering the backdrop is fill, and fill nobody sees is the cheapest to cut.
+/// </summary>
+public sealed class BackdropStack : Component
+{
+    /// <summary>How far a hidden body still reaches under the crest or soil that hides it, metres.</summary>
+    public const float Overlap = 0.4f;
+
+    /// <summary>The layers' streamers, farthest first.</summary>
+    public readonly List<Terrain2DEndlessBG> layers = [];
+    /// <summary>The sky drawn behind the layers; it stops under the highest cover.</summary>
+    public CameraBackdrop? sky;
+    /// <summary>The ground streamer whose soil hides the backdrop's lower part; found by its tag when not set.</summary>
+    public RoadSequencial? road;
+
+    private float[] _bottom = [];
+    private RectF _view;
+    private int _frame = -1;
+    private float _skyCover = float.NegativeInfinity;
+
+    /// <summary>World height down to which layer <paramref name="layer"/>'s bodies reach in <paramref name="view"/>.</summary>
+    public float BottomOf(int layer, RectF view)
+    {
+        Prepare(view);
+        return (uint)layer < (uint)_bottom.Length ? _bottom[layer] : view.Y - BackdropBody.BelowView;
+    }
+
+    /// <summary>World height under which the sky is hidden in <paramref name="view"/>; −∞ when nothing hides it.</summary>
+    public float SkyCover(RectF view)
+    {
+        Prepare(view);
+        return _skyCover;
+    }
+
+    /// <summary>Works out the frame's lines once, for the view being drawn.</summary>
+    internal void Prepare(RectF view)
+    {
+        int frame = Time.frameCount;
+        if (frame == _frame && view == _view && _bottom.Length == layers.Count) return;
+        _frame = frame;
+        _view = view;
+        if (_bottom.Length != layers.Count) _bottom = new float[layers.Count];
+        float floor = view.Y - BackdropBody.BelowView;
+        float cover = RoadCover(view) ?? float.NegativeInfinity;
+        for (int i = layers.Count - 1; i >= 0; i--)
+        {
+            _bottom[i] = MathF.Max(floor, cover - Overlap);
+            if (LowestCrest(layers[i], view) is { } crest) cover = MathF.Max(cover, crest);
+        }
+        _skyCover = cover;
+    }
+
+    /// <summary>
+    /// The lowest crest of a layer across the view, world metres; null when its pieces leave part of the
+    /// view open (then it hides nothing) or it is switched off.
+    /// </summary>
+    internal static float? LowestCrest(Terrain2DEndlessBG layer, RectF view)
+    {
+        if (!layer.IsActiveAndEnabled) return null;
+        float? low = null;
+        float reach = float.NaN, start = float.NaN;
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var piece = slot switch { 0 => layer.leftGround, 1 => layer.middleGround, _ => layer.rightGround };
+            if (piece is null || !piece.GameObject.ActiveInHierarchy || !piece.GameObject.TryGetComponent<BackdropBody>(out var body) || !body.Enabled) continue;
+            float x = piece.Transform.Position.X;
+            if (float.IsNaN(start) || x < start) start = x;
+            if (float.IsNaN(reach) || x + piece.width > reach) reach = x + piece.width;
+            if (body.LowestCrestIn(view.X, view.XMax) is { } y) low = low is null ? y : MathF.Min(low.Value, y);
+        }
+        // The slots lie end to end, so their span is whole.
+        if (float.IsNaN(start) || start > view.X || reach < view.XMax) return null;
+        return low;
+    }
+
+    /// <summary>
+    /// The lowest road surface across the view, world metres, when the road's soil hides everything from
+    /// there down to under the view; null otherwise (no road yet, a part of the view without ground, or
+    /// soil that ends inside the view).
+    /// </summary>
+    internal float? RoadCover(RectF view)
+    {
+        if (!road.Exists()) road = GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>();
+        if (road is null || !road.IsActiveAndEnabled) return null;
+        float? low = null;
+        float reach = float.NaN, start = float.NaN;
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var piece = slot switch { 0 => road.leftGround, 1 => road.middleGround, _ => road.rightGround };
+            if (piece is null || !piece.GameObject.ActiveInHierarchy || piece.FillRenderer is not { } fill || !fill.IsActiveAndEnabled) continue;
+            var o = piece.Transform.Position;
+            if (float.IsNaN(start) || o.X < start) start = o.X;
+            if (float.IsNaN(reach) || o.X + piece.width > reach) reach = o.X + piece.width;
+            if (o.X > view.XMax || o.X + piece.width < view.X) continue;
+            var surface = piece.Surface;
+            float pieceLow = float.PositiveInfinity, lowest = float.PositiveInfinity;
+            for (int j = 0; j < surface.Count; j++)
+            {
+                var p = surface[j];
+                lowest = MathF.Min(lowest, p.Y);
+                // A point just outside the view still bounds the segment that enters it.
+                float x = p.X + o.X;
+                bool near = x >= view.X && x <= view.XMax
+                    || j + 1 < surface.Count && surface[j + 1].X + o.X >= view.X && x <= view.X
+                    || j > 0 && surface[j - 1].X + o.X <= view.XMax && x >= view.XMax;
+                if (near) pieceLow = MathF.Min(pieceLow, p.Y);
+            }
+            if (float.IsInfinity(pieceLow)) continue;
+            // The soil ends its depth under the piece's lowest point: it must reach under the view.
+            if (o.Y + lowest - piece.Depth > view.Y) return null;
+            float y = o.Y + pieceLow;
+            low = low is null ? y : MathF.Min(low.Value, y);
+        }
+        if (float.IsNaN(start) || start > view.X || reach < view.XMax) return null;
+        return low;
+    }
+}
+
+/// <summary>
+/// Drawn first of all: makes the stack's lines for the frame once the camera and every layer have moved,
+/// and fits the sky to them.
+/// </summary>
+public sealed class BackdropPrepare : Renderer
+{
+    public BackdropStack? stack;
+
+    protected override void Draw(DrawContext ctx)
+    {
+        if (stack is null) return;
+        float cover = stack.SkyCover(ctx.WorldView);
+        stack.sky?.Fit(float.IsNegativeInfinity(cover) ? null : cover - BackdropStack.Overlap);
+    }
+}
