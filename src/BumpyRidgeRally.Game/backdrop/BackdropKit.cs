@@ -28,19 +28,24 @@ public sealed class BackdropLayerSpec
     public Action<BackdropPieceDress>? Dress { get; init; }
 }
 
-/// <summary>What a world puts on one backdrop piece: pictures standing on the crest and flat shapes drawn over the body.</summary>
+/// <summary>
+/// What a world puts on one backdrop piece: pictures standing on the crest and flat shapes drawn over the
+/// body, in the metres of the layer's shapes (a backdrop built smaller scales them all alike).
+/// </summary>
 public sealed class BackdropPieceDress
 {
     private readonly List<Vector2> _v = [];
     private readonly List<Color> _c = [];
     private readonly List<int> _i = [];
+    private readonly float _s;
 
-    internal BackdropPieceDress(Transform piece, BackdropBody body, BackdropLayerSpec layer, int index)
+    internal BackdropPieceDress(Transform piece, BackdropBody body, BackdropLayerSpec layer, int index, float scale)
     {
         Piece = piece;
         Body = body;
         Layer = layer;
         Index = index;
+        _s = scale;
         Random = new Random(index * 7919 + layer.Name.Length * 131 + layer.Order);
     }
 
@@ -50,17 +55,19 @@ public sealed class BackdropPieceDress
     /// <summary>The piece's place in its pool.</summary>
     public int Index { get; }
     public Random Random { get; }
-    public float Width => Body.Crest.Length == 0 ? 0 : Body.Crest[^1].X;
+    /// <summary>The piece's crest line as the layer gives it.</summary>
+    public Vector2[] Crest => Layer.Shapes[Index];
+    public float Width => Crest[^1].X;
 
     /// <summary>Crest height at local x.</summary>
-    public float CrestAt(float x) => Body.CrestAt(x);
+    public float CrestAt(float x) => Body.CrestAt(x * _s) / _s;
 
     /// <summary>A picture standing on the crest at local x, <paramref name="height"/> metres tall, sunk a little into it.</summary>
     public SpriteRenderer Picture(Sprite sprite, float x, float height, Color tint, float sink = 0.25f, bool flip = false)
     {
         var go = new GameObject("Detail", Piece);
-        float scale = height / MathF.Max(0.01f, sprite.Size.Y);
-        go.Transform.LocalPosition = new Vector3(x, CrestAt(x) - sink, 0);
+        float scale = height * _s / MathF.Max(0.01f, sprite.Size.Y);
+        go.Transform.LocalPosition = new Vector3(x * _s, (CrestAt(x) - sink) * _s, 0);
         go.Transform.LocalScale = new Vector3(scale, scale, 1);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
@@ -77,7 +84,7 @@ public sealed class BackdropPieceDress
         int first = _v.Count;
         foreach (var p in points)
         {
-            _v.Add(p);
+            _v.Add(p * _s);
             _c.Add(colour);
         }
         for (int k = 1; k + 1 < points.Length; k++)
@@ -97,11 +104,12 @@ public sealed class BackdropPieceDress
     internal static void Band(BackdropPieceDress d, float x0, float x1, Func<float, float> depth, Color top, Color bottom)
     {
         var crest = d.Body.Crest;
+        float s = d._s;
         Vector2? lastTop = null, lastLow = null;
         foreach (var p in crest)
         {
-            if (p.X < x0 || p.X > x1) continue;
-            var low = new Vector2(p.X, p.Y - MathF.Max(0, depth(p.X)));
+            if (p.X < x0 * s || p.X > x1 * s) continue;
+            var low = new Vector2(p.X, p.Y - MathF.Max(0, depth(p.X / s)) * s);
             if (lastTop is { } a && lastLow is { } b && (a.Y - b.Y > 0.01f || p.Y - low.Y > 0.01f))
             {
                 int first = d._v.Count;
@@ -145,9 +153,17 @@ public static class BackdropKit
     /// <summary>Name of the winter snow band on a piece, switched on only in winter.</summary>
     public const string SnowName = "Snow";
 
-    /// <summary>Builds the layers, farthest first, and the stack over them.</summary>
+    /// <summary>Half-height of the race camera while driving, metres, which the layers are drawn for.</summary>
+    public const float DrivingHalfHeight = 22f;
+
+    /// <summary>
+    /// Builds the layers, farthest first, and the stack over them. In front of a still camera (the menu's,
+    /// nearer than a race camera ever is while driving) everything is built smaller, so the scenery looks
+    /// as far away as it does in a race.
+    /// </summary>
     public static BackdropStack Build(Camera cam, params BackdropLayerSpec[] layers)
     {
+        float scale = cam.GameObject.GetComponent<SmoothFollow2D>() is null ? Math.Clamp(cam.OrthographicSize / DrivingHalfHeight, 0.2f, 1f) : 1f;
         var go = new GameObject("Backdrop");
         var stack = go.AddComponent<BackdropStack>();
         stack.sky = cam.GetComponentInChildren<CameraBackdrop>();
@@ -156,7 +172,7 @@ public static class BackdropKit
         // Before the sky and every layer.
         prepare.SortingLayerName = "Background";
         prepare.SortingOrder = int.MinValue;
-        for (int i = 0; i < layers.Length; i++) stack.layers.Add(Layer(layers[i], stack, i));
+        for (int i = 0; i < layers.Length; i++) stack.layers.Add(Layer(layers[i], stack, i, scale));
         return stack;
     }
 
@@ -181,13 +197,13 @@ public static class BackdropKit
     public static float YOffset(float ySpeed, float foot) => RaceScene.GroundY * ySpeed - (RaceScene.GroundY + foot);
 
     /// <summary>One layer on its own: its pool and its streamer, tagged "BGSpawner"; without a stack its bodies reach under the view.</summary>
-    public static Terrain2DEndlessBG Layer(BackdropLayerSpec spec, BackdropStack? stack = null, int index = 0)
+    public static Terrain2DEndlessBG Layer(BackdropLayerSpec spec, BackdropStack? stack = null, int index = 0, float scale = 1)
     {
         var pool = new GameObject(spec.Name + "Pool");
         pool.Transform.Position = Terrain2DEndlessBG.Parked;
         for (int i = 0; i < spec.Shapes.Count; i++)
         {
-            var crest = spec.Shapes[i];
+            var crest = scale == 1 ? spec.Shapes[i] : [.. spec.Shapes[i].Select(p => p * scale)];
             var go = new GameObject($"{spec.Name}_{i}", pool.Transform);
             // Built switched off, so its collider never makes its shapes; then the collider and the
             // ground's own meshes go: the body below draws the piece.
@@ -204,25 +220,25 @@ public static class BackdropKit
             body.Crest = crest;
             body.crestColor = spec.Crest;
             body.bodyColor = spec.Body;
-            body.fade = spec.Fade;
+            body.fade = spec.Fade * scale;
             body.stack = stack;
             body.layerIndex = index;
             body.SortingLayerName = spec.SortingLayer;
             body.SortingOrder = spec.Order;
 
-            var dress = new BackdropPieceDress(go.Transform, body, spec, i);
+            var dress = new BackdropPieceDress(go.Transform, body, spec, i, scale);
             spec.Dress?.Invoke(dress);
             dress.Finish("Decor", spec.Order + 1);
             // Winter snow lies over the decor (roofs, caps) but under the pictures standing on the crest.
             if (spec.WinterSnow > 0)
             {
                 float depth = spec.WinterSnow;
-                dress.Band(0, t.width, x => depth * (0.8f + 0.2f * MathF.Sin(x * 1.7f) + 0.12f * MathF.Sin(x * 0.53f + 1.3f)), SnowWhite, SnowShade);
+                dress.Band(0, dress.Width, x => depth * (0.8f + 0.2f * MathF.Sin(x * 1.7f) + 0.12f * MathF.Sin(x * 0.53f + 1.3f)), SnowWhite, SnowShade);
                 if (dress.Finish(SnowName, spec.Order + 2) is { } snow) snow.GameObject.SetActive(false);
             }
         }
         var layer = new GameObject(spec.Name) { Tag = "BGSpawner" };
-        float yOffset = YOffset(spec.YSpeed, spec.Foot);
+        float yOffset = YOffset(spec.YSpeed, spec.Foot * scale);
         layer.Transform.Position = new Vector3(GameManager.StartX * spec.XSpeed, RaceScene.GroundY * spec.YSpeed - yOffset, 0);
         var bg = layer.AddComponent<Terrain2DEndlessBG>();
         bg.groundContainer = pool.Transform;

@@ -24,6 +24,31 @@ public sealed class BackdropStack : Component
     private RectF _view;
     private int _frame = -1;
     private float _skyCover = float.NegativeInfinity;
+    private int _nextRoadSearch;
+
+    /// <summary>
+    /// Outside a race (the menu stands in front of a backdrop) no vehicle ever sets what the layers follow:
+    /// they follow a still point placed where a vehicle would be for the camera's view, so they stand as
+    /// they do at a race's start.
+    /// </summary>
+    protected override void Start()
+    {
+        if (GameObject.FindWithTag("RoadSpawner") is not null || Camera.Main is not { } cam) return;
+        Transform? still = null;
+        foreach (var layer in layers)
+        {
+            if (layer.follow is not null) continue;
+            if (still is null)
+            {
+                still = new GameObject("BackdropViewpoint", Transform).Transform;
+                var c = cam.Transform.Position;
+                // The race camera holds its vehicle at 0.3 across and halfway up the view, the road just under
+                // it; with no road in front, the scenery stands a little lower, where the road would be.
+                still.Position = new Vector3(c.X - 0.4f * cam.OrthographicSize * cam.Aspect, c.Y - 0.4f * cam.OrthographicSize, 0);
+            }
+            layer.follow = still;
+        }
+    }
 
     /// <summary>World height down to which layer <paramref name="layer"/>'s bodies reach in <paramref name="view"/>.</summary>
     public float BottomOf(int layer, RectF view)
@@ -87,7 +112,12 @@ public sealed class BackdropStack : Component
     /// </summary>
     internal float? RoadCover(RectF view)
     {
-        if (!road.Exists()) road = GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>();
+        // Looked for now and then, not every frame: the menu has none.
+        if (!road.Exists() && Time.frameCount >= _nextRoadSearch)
+        {
+            road = GameObject.FindWithTag("RoadSpawner")?.GetComponent<RoadSequencial>();
+            _nextRoadSearch = Time.frameCount + 30;
+        }
         if (road is null || !road.IsActiveAndEnabled) return null;
         float? low = null;
         float reach = float.NaN, start = float.NaN;

@@ -18,17 +18,19 @@ public sealed class BackdropStackTests
         public BackdropStack Stack = null!;
         public Transform Car = null!;
 
-        public Fixture(int world)
+        public Fixture(int world, bool race = true)
         {
             Host = new GameTestHost(() =>
             {
                 Cam = SceneKit.MainCamera(12, Color.Black);
+                // A race camera follows; the backdrop is built for it.
+                if (race) Cam.GameObject.AddComponent<SmoothFollow2D>().Enabled = false;
                 SceneKit.SkyGradient(Cam, Color.White, Color.Black);
                 WorldCatalog.Find(world)!.Ground!.Backdrop(Cam);
                 Stack = GameObject.Find("/Backdrop")!.GetComponent<BackdropStack>()!;
                 Car = new GameObject("Car").Transform;
                 Car.Position = new Vector3(GameManager.StartX, RaceScene.GroundY + 1.5f, 0);
-                foreach (var l in Stack.layers) l.follow = Car;
+                if (race) foreach (var l in Stack.layers) l.follow = Car;
             });
         }
 
@@ -196,5 +198,33 @@ public sealed class BackdropStackTests
             }
             Assert.True(reached >= view.YMax);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Worlds))]
+    public void BeforeAStillCameraTheLayersStandStillSmallerAndFillTheView(int world)
+    {
+        List<float> raceWidths;
+        using (var race = new Fixture(world))
+        {
+            race.Host.Step(1);
+            var far = race.Stack.layers[0];
+            raceWidths = [.. far.groundContainer!.GameObject.GetComponentsInChildren<Terrain2D>(includeInactive: true)
+                .Concat(far.GetComponentsInChildren<Terrain2D>()).Select(t => t.width)];
+        }
+        using var f = new Fixture(world, race: false);
+        f.Cam.Transform.Position = new Vector3(0, 8, -10);
+        f.Host.Step(3);
+        var view = f.Cam.WorldRect;
+        var still = f.Stack.layers[0].follow;
+        Assert.NotNull(still);
+        Assert.All(f.Stack.layers, l => Assert.Same(still, l.follow));
+        var before = f.Stack.layers.Select(l => l.Transform.Position).ToList();
+        f.Host.Step(5);
+        Assert.Equal(before, f.Stack.layers.Select(l => l.Transform.Position));
+        AssertNoGap(f.Stack, view);
+        // Built at the camera's share of the driving zoom: pieces narrower than a race's.
+        float scale = 12 / BackdropKit.DrivingHalfHeight, small = f.Stack.layers[0].leftGround!.width;
+        Assert.Contains(raceWidths, w => MathF.Abs(w * scale - small) < 1e-3f);
     }
 }

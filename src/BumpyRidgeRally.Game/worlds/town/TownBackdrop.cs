@@ -47,7 +47,7 @@ public static class TownBackdrop
             {
                 var row = rows[d.Index];
                 var walls = row.Select(_ => tone.Shade(0.94f + d.Random.NextSingle() * 0.08f)).ToArray();
-                d.Body.crestColors = Walls(d.Body.Crest, row, walls, TownArt.SkylineBase);
+                d.Body.crestColors = Walls(d.Crest, row, walls, TownArt.SkylineBase);
                 foreach (var b in row)
                     for (float y = b.Height - 0.5f; y > b.Height - 3.2f && y > 0.5f; y -= 0.6f)
                         for (float x = b.X + 0.25f; x < b.X + b.Width - 0.4f; x += 0.45f)
@@ -78,7 +78,7 @@ public static class TownBackdrop
             {
                 var row = rows[d.Index];
                 var walls = row.Select((_, i) => Color.Lerp(tones[(i + d.Index * 2) % tones.Length], TownArt.CityBase, 0.35f)).ToArray();
-                d.Body.crestColors = Walls(d.Body.Crest, row, walls, TownArt.CityBase);
+                d.Body.crestColors = Walls(d.Crest, row, walls, TownArt.CityBase);
                 for (int i = 0; i < row.Length; i++)
                 {
                     var b = row[i];
@@ -124,11 +124,11 @@ public static class TownBackdrop
             Dress = d =>
             {
                 var houses = rows[d.Index];
-                var colours = new Color[d.Body.Crest.Length];
+                var colours = new Color[d.Crest.Length];
                 var wallOf = houses.Select((_, i) => Color.Lerp(walls[(i + d.Index) % walls.Length], TownArt.RooftopBase, 0.2f)).ToArray();
                 for (int j = 0; j < colours.Length; j++)
                 {
-                    var p = d.Body.Crest[j];
+                    var p = d.Crest[j];
                     colours[j] = TownArt.RooftopBase;
                     if (p.Y <= 0) continue;
                     for (int i = 0; i < houses.Length; i++)
