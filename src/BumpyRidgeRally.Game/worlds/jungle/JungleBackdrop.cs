@@ -30,12 +30,12 @@ public static class JungleBackdrop
         for (int i = 0; i < 4; i++)
         {
             float w = Width(rnd, 85, 105);
-            var roll = Rolling(rnd, w, 5f, 6f, 4);
+            var roll = Rolling(rnd, w, 8f, 6f, 4);
             shapes.Add(BackdropKit.Sample(w, 0.6f, roll));
         }
         return new BackdropLayerSpec
         {
-            Name = "Peaks", Shapes = shapes, XSpeed = 0.96f, YSpeed = 0.97f, Foot = -3f,
+            Name = "Peaks", Shapes = shapes, XSpeed = 0.96f, YSpeed = 0.97f, Foot = -2f,
             SortingLayer = "Background", Order = -500,
             Crest = Color.Hex("#a6dcc4"), Body = JungleArt.PeaksBase, Fade = 9,
             Dress = d =>
