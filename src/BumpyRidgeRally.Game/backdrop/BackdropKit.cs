@@ -23,7 +23,7 @@ public sealed class BackdropLayerSpec
     /// <summary>Metres under the crest over which <see cref="Crest"/> turns into <see cref="Body"/>.</summary>
     public float Fade { get; init; } = 4;
     /// <summary>Depth of the snow the winter dress lays along the crest, metres; 0 for a layer snowy of its own.</summary>
-    public float WinterSnow { get; init; } = 0.6f;
+    public float WinterSnow { get; init; } = 0.9f;
     /// <summary>What stands on each piece (called once a piece, with the piece's own seeded draws).</summary>
     public Action<BackdropPieceDress>? Dress { get; init; }
 }
