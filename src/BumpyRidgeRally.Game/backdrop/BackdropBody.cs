@@ -99,10 +99,11 @@ public sealed class BackdropBody : Renderer
     }
 
     /// <summary>
-    /// Makes the mesh of the columns that fall in <paramref name="view"/>, reaching down to world height
-    /// <paramref name="bottom"/> (never above the crest); returns how many vertices it holds (0 when none is seen).
+    /// Makes the mesh of the columns that fall in <paramref name="view"/>, each reaching down to world
+    /// height <paramref name="floor"/>, or, with a stack, only to just under what hides the body around
+    /// that column (never above the crest); returns how many vertices it holds (0 when none is seen).
     /// </summary>
-    internal int Make(RectF view, float bottom)
+    internal int Make(RectF view, float floor, BackdropStack? cover = null)
     {
         _made = 0;
         if (_crest.Length < 2) return 0;
@@ -110,22 +111,30 @@ public sealed class BackdropBody : Renderer
         float lx0 = view.X - o.X, lx1 = view.XMax - o.X;
         if (lx1 < _crest[0].X || lx0 > _crest[^1].X) return 0;
         int a = Math.Max(0, First(lx0) - 1), b = Math.Min(_crest.Length - 1, First(lx1));
-        float low = bottom - o.Y;
         var body = bodyColor;
         var tops = crestColors is { } cc && cc.Length == _crest.Length ? cc : null;
         for (int j = a; j <= b; j++)
         {
             var p = _crest[j];
             var top = tops is null ? crestColor : tops[j];
+            float bottom = floor;
+            if (cover is not null)
+            {
+                // Hidden across both neighbouring segments, so the straight edges between columns stay hidden too.
+                float x0 = MathF.Max(view.X, _crest[Math.Max(0, j - 1)].X + o.X), x1 = MathF.Min(view.XMax, _crest[Math.Min(_crest.Length - 1, j + 1)].X + o.X);
+                if (x1 < x0) x0 = x1 = Math.Clamp(p.X + o.X, view.X, view.XMax);
+                bottom = MathF.Max(floor, cover.CoverIn(layerIndex, x0, x1) - BackdropStack.Overlap);
+            }
+            float low = bottom - o.Y;
             int k = (j - a) * 3;
             float end = MathF.Max(p.Y - fade, MathF.Min(low, p.Y));
-            float floor = MathF.Min(low, p.Y);
+            float foot = MathF.Min(low, p.Y);
             _v[k] = p;
             _v[k + 1] = new Vector2(p.X, end);
-            _v[k + 2] = new Vector2(p.X, floor);
+            _v[k + 2] = new Vector2(p.X, foot);
             _c[k] = top;
             _c[k + 1] = Color.Lerp(top, body, fade > 0 ? (p.Y - end) / fade : 1);
-            _c[k + 2] = Color.Lerp(top, body, fade > 0 ? MathF.Min(1, (p.Y - floor) / fade) : 1);
+            _c[k + 2] = Color.Lerp(top, body, fade > 0 ? MathF.Min(1, (p.Y - foot) / fade) : 1);
         }
         _made = b - a + 1;
         return _made * 3;
@@ -134,8 +143,10 @@ public sealed class BackdropBody : Renderer
     protected override void Draw(DrawContext ctx)
     {
         var view = ctx.WorldView;
-        float bottom = stack is not null ? stack.BottomOf(layerIndex, view) : view.Y - BelowView;
-        int n = Make(view, bottom);
+        float floor = view.Y - BelowView;
+        // The stack's lines for this frame and view, made once.
+        stack?.Prepare(view);
+        int n = Make(view, stack is not null ? MathF.Max(floor, stack.BottomOf(layerIndex, view)) : floor, stack);
         if (n == 0) return;
         var tint = Color;
         if (tint != Color.White)

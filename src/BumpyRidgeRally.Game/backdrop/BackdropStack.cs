@@ -21,6 +21,8 @@ public sealed class BackdropStack : Component
     public RoadSequencial? road;
 
     private float[] _bottom = [];
+    private bool[] _covers = [];
+    private bool _roadCovers;
     private RectF _view;
     private int _frame = -1;
     private float _skyCover = float.NegativeInfinity;
@@ -71,15 +73,80 @@ public sealed class BackdropStack : Component
         if (frame == _frame && view == _view && _bottom.Length == layers.Count) return;
         _frame = frame;
         _view = view;
-        if (_bottom.Length != layers.Count) _bottom = new float[layers.Count];
+        if (_bottom.Length != layers.Count)
+        {
+            _bottom = new float[layers.Count];
+            _covers = new bool[layers.Count];
+        }
         float floor = view.Y - BackdropBody.BelowView;
-        float cover = RoadCover(view) ?? float.NegativeInfinity;
+        var road = RoadCover(view);
+        _roadCovers = road is not null;
+        float cover = road ?? float.NegativeInfinity;
         for (int i = layers.Count - 1; i >= 0; i--)
         {
             _bottom[i] = MathF.Max(floor, cover - Overlap);
-            if (LowestCrest(layers[i], view) is { } crest) cover = MathF.Max(cover, crest);
+            var crest = LowestCrest(layers[i], view);
+            _covers[i] = crest is not null;
+            if (crest is { } c) cover = MathF.Max(cover, c);
         }
         _skyCover = cover;
+    }
+
+    /// <summary>
+    /// World height under which layer <paramref name="layer"/> is hidden all along world x from
+    /// <paramref name="x0"/> to <paramref name="x1"/> (within the view prepared last): the highest of the
+    /// nearer layers' and the road's lowest points there; −∞ when nothing nearer hides it.
+    /// </summary>
+    internal float CoverIn(int layer, float x0, float x1)
+    {
+        float cover = float.NegativeInfinity;
+        if (_roadCovers && RoadLowIn(x0, x1) is { } r) cover = r;
+        for (int j = layer + 1; j < layers.Count && j < _covers.Length; j++)
+        {
+            if (!_covers[j]) continue;
+            var l = layers[j];
+            float? low = null;
+            for (int slot = 0; slot < 3; slot++)
+            {
+                var piece = slot switch { 0 => l.leftGround, 1 => l.middleGround, _ => l.rightGround };
+                if (piece is null || !piece.GameObject.TryGetComponent<BackdropBody>(out var body)) continue;
+                if (body.LowestCrestIn(x0, x1) is { } y) low = low is null ? y : MathF.Min(low.Value, y);
+            }
+            if (low is { } c) cover = MathF.Max(cover, c);
+        }
+        return cover;
+    }
+
+    /// <summary>The lowest road surface over world x from <paramref name="x0"/> to <paramref name="x1"/>; null when no road piece lies there.</summary>
+    private float? RoadLowIn(float x0, float x1)
+    {
+        if (road is null) return null;
+        float? low = null;
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var piece = slot switch { 0 => road.leftGround, 1 => road.middleGround, _ => road.rightGround };
+            if (piece is null) continue;
+            var o = piece.Transform.Position;
+            var surface = piece.Surface;
+            if (surface.Count == 0) continue;
+            float lx0 = x0 - o.X, lx1 = x1 - o.X;
+            if (lx1 < surface[0].X || lx0 > surface[^1].X) continue;
+            // The first point right of the span's start; the segment that enters the span counts whole.
+            int lo = 0, hi = surface.Count - 1;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) / 2;
+                if (surface[mid].X < lx0) lo = mid + 1;
+                else hi = mid;
+            }
+            float y = surface[Math.Max(0, lo - 1)].Y;
+            int k = lo;
+            for (; k < surface.Count && surface[k].X <= lx1; k++) y = MathF.Min(y, surface[k].Y);
+            if (k < surface.Count) y = MathF.Min(y, surface[k].Y);
+            y += o.Y;
+            low = low is null ? y : MathF.Min(low.Value, y);
+        }
+        return low;
     }
 
     /// <summary>

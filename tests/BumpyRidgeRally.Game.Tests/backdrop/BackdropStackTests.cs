@@ -75,23 +75,39 @@ public sealed class BackdropStackTests
         Assert.Equal(0, Runtime.Current.Physics.BodyCount);
     }
 
-    /// <summary>World heights covered at x: the sky above its lower edge, each layer from its bottom up to its crest.</summary>
-    private static List<(float Low, float High)> Cover(BackdropStack stack, RectF view, float x)
+    /// <summary>The meshes the layers' laid pieces draw in the view: per column (world x, crest, bottom), far to near.</summary>
+    private static List<(float X, float Top, float Bottom)[]> Meshes(BackdropStack stack, RectF view)
+    {
+        var meshes = new List<(float, float, float)[]>();
+        for (int i = 0; i < stack.layers.Count; i++)
+        {
+            var layer = stack.layers[i];
+            foreach (var piece in new[] { layer.leftGround, layer.middleGround, layer.rightGround })
+            {
+                var body = piece!.GetComponent<BackdropBody>()!;
+                if (body.Make(view, MathF.Max(view.Y - BackdropBody.BelowView, stack.BottomOf(i, view)), stack) == 0) continue;
+                var v = body.LastVertices.ToArray();
+                var o = body.Transform.Position;
+                meshes.Add([.. Enumerable.Range(0, v.Length / 3).Select(c => (v[c * 3].X + o.X, v[c * 3].Y + o.Y, v[c * 3 + 2].Y + o.Y))]);
+            }
+        }
+        return meshes;
+    }
+
+    /// <summary>World heights covered at x: the sky above its lower edge, each mesh from its bottom edge up to its crest.</summary>
+    private static List<(float Low, float High)> Cover(BackdropStack stack, List<(float X, float Top, float Bottom)[]> meshes, RectF view, float x)
     {
         var spans = new List<(float, float)>();
         float sky = stack.SkyCover(view);
         spans.Add((float.IsNegativeInfinity(sky) ? float.NegativeInfinity : sky - BackdropStack.Overlap, float.PositiveInfinity));
-        for (int i = 0; i < stack.layers.Count; i++)
+        foreach (var m in meshes)
         {
-            var layer = stack.layers[i];
-            float bottom = stack.BottomOf(i, view);
-            foreach (var piece in new[] { layer.leftGround, layer.middleGround, layer.rightGround })
+            for (int c = 0; c + 1 < m.Length; c++)
             {
-                var body = piece!.GetComponent<BackdropBody>()!;
-                float lx = x - piece.Transform.Position.X;
-                if (lx < 0 || lx > piece.width) continue;
-                float crest = body.CrestAt(lx) + piece.Transform.Position.Y;
-                if (crest > bottom) spans.Add((bottom, crest));
+                if (x < m[c].X || x > m[c + 1].X) continue;
+                float t = m[c + 1].X - m[c].X < 1e-5f ? 0 : (x - m[c].X) / (m[c + 1].X - m[c].X);
+                float top = m[c].Top + (m[c + 1].Top - m[c].Top) * t, bottom = m[c].Bottom + (m[c + 1].Bottom - m[c].Bottom) * t;
+                if (top > bottom) spans.Add((bottom, top));
             }
         }
         return spans;
@@ -99,10 +115,11 @@ public sealed class BackdropStackTests
 
     private static void AssertNoGap(BackdropStack stack, RectF view)
     {
-        for (float x = view.X; x <= view.XMax; x += 0.2f)
+        var meshes = Meshes(stack, view);
+        for (float x = view.X; x <= view.XMax; x += 0.1f)
         {
             float reached = view.Y;
-            foreach (var (low, high) in Cover(stack, view, x).OrderBy(s => s.Low))
+            foreach (var (low, high) in Cover(stack, meshes, view, x).OrderBy(s => s.Low))
             {
                 Assert.True(low <= reached + 1e-3f, $"a gap at x {x:0.0} from {reached:0.00} to {low:0.00} (view {view.Y:0.0}..{view.YMax:0.0})");
                 reached = MathF.Max(reached, high);
@@ -138,7 +155,7 @@ public sealed class BackdropStackTests
         Assert.True(f.Stack.BottomOf(near, view) < view.Y);
         foreach (var body in f.Stack.layers[near].GetComponentsInChildren<BackdropBody>())
         {
-            if (body.Make(view, f.Stack.BottomOf(near, view)) == 0) continue;
+            if (body.Make(view, view.Y - BackdropBody.BelowView, f.Stack) == 0) continue;
             Assert.True(body.LastVertices.ToArray().Min(v => v.Y + body.Transform.Position.Y) < view.Y);
         }
     }
@@ -158,6 +175,10 @@ public sealed class BackdropStackTests
             float nearCrest = BackdropStack.LowestCrest(f.Stack.layers[i + 1], view)!.Value;
             Assert.True(f.Stack.BottomOf(i, view) >= MathF.Min(nearCrest, view.YMax) - BackdropStack.Overlap - 1e-3f);
         }
+        // Column by column each body stops just under the nearer crests around it, higher than the lowest
+        // crest in view wherever the nearer layer rises: less is drawn than with one line for the view.
+        var meshes = Meshes(f.Stack, view);
+        Assert.Contains(meshes.Take(3).SelectMany(m => m), c => c.Top > c.Bottom && c.Bottom > f.Stack.BottomOf(0, view) + 0.5f);
         var sky = f.Cam.GetComponentInChildren<CameraBackdrop>()!.GetComponent<MeshRenderer2D>()!;
         float skyLow = sky.Vertices.Min(v => v.Y) + f.Cam.Transform.Position.Y;
         Assert.Equal(f.Stack.SkyCover(view) - BackdropStack.Overlap, skyLow, 3);
@@ -174,10 +195,13 @@ public sealed class BackdropStackTests
         var view = cam.WorldRect;
         Assert.NotNull(stack.RoadCover(view));
         float road = stack.RoadCover(view)!.Value;
-        // Everything under the road's lowest point in view is left to the soil.
+        // Everything under the road's lowest point in view is left to the soil, and column by column
+        // under the road's surface around it.
         int near = stack.layers.Count - 1;
         Assert.True(stack.BottomOf(near, view) > view.Y, "the nearest layer is drawn under the road");
         Assert.Equal(MathF.Max(view.Y - BackdropBody.BelowView, road - BackdropStack.Overlap), stack.BottomOf(near, view), 3);
+        var meshes = Meshes(stack, view);
+        Assert.All(meshes.SelectMany(m => m), c => Assert.True(c.Bottom >= stack.BottomOf(near, view) - 1e-3f || c.Top <= c.Bottom + 1e-3f));
         // Road soil from its surface down, backdrop and sky above: nothing open.
         var spawner = GameObject.FindWithTag("RoadSpawner")!.GetComponent<RoadSequencial>()!;
         for (float x = view.X; x <= view.XMax; x += 0.5f)
@@ -190,7 +214,7 @@ public sealed class BackdropStackTests
             }
             Assert.False(float.IsNaN(surface), $"no road at {x}");
             float reached = MathF.Max(view.Y, surface);
-            foreach (var (low, high) in Cover(stack, view, x).OrderBy(s => s.Low))
+            foreach (var (low, high) in Cover(stack, meshes, view, x).OrderBy(s => s.Low))
             {
                 if (high < reached) continue;
                 Assert.True(low <= reached + 0.05f, $"a gap at x {x:0.0} from {reached:0.00} to {low:0.00}");
