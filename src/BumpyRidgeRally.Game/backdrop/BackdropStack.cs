@@ -93,15 +93,15 @@ public sealed class BackdropStack : Component
     }
 
     /// <summary>
-    /// World height under which layer <paramref name="layer"/> is hidden all along world x from
-    /// <paramref name="x0"/> to <paramref name="x1"/> (within the view prepared last): the highest of the
-    /// nearer layers' and the road's lowest points there; −∞ when nothing nearer hides it.
+    /// World height under which layer <paramref name="layer"/> (−1: the sky) is hidden all along world x
+    /// from <paramref name="x0"/> to <paramref name="x1"/> (within the view prepared last): the highest of
+    /// the nearer layers' and the road's lowest points there; −∞ when nothing nearer hides it.
     /// </summary>
     internal float CoverIn(int layer, float x0, float x1)
     {
         float cover = float.NegativeInfinity;
         if (_roadCovers && RoadLowIn(x0, x1) is { } r) cover = r;
-        for (int j = layer + 1; j < layers.Count && j < _covers.Length; j++)
+        for (int j = Math.Max(0, layer + 1); j < layers.Count && j < _covers.Length; j++)
         {
             if (!_covers[j]) continue;
             var l = layers[j];
@@ -231,7 +231,7 @@ public sealed class BackdropPrepare : Renderer
     protected override void Draw(DrawContext ctx)
     {
         if (stack is null) return;
-        float cover = stack.SkyCover(ctx.WorldView);
-        stack.sky?.Fit(float.IsNegativeInfinity(cover) ? null : cover - BackdropStack.Overlap);
+        stack.Prepare(ctx.WorldView);
+        stack.sky?.Fit(stack, ctx.WorldView);
     }
 }

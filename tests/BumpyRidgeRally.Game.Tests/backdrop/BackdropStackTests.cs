@@ -94,12 +94,26 @@ public sealed class BackdropStackTests
         return meshes;
     }
 
+    /// <summary>World height of the sky's lower edge at world x, as it was drawn last.</summary>
+    private static float SkyLowAt(float x)
+    {
+        var cam = Camera.Main!;
+        var sky = cam.GetComponentInChildren<CameraBackdrop>()!.GetComponent<MeshRenderer2D>()!;
+        var c = cam.Transform.Position;
+        var v = sky.Vertices;
+        for (int i = 0; i + 2 < v.Length; i += 2)
+        {
+            float a = v[i].X + c.X, b = v[i + 2].X + c.X;
+            if (x < a || x > b) continue;
+            return c.Y + v[i].Y + (v[i + 2].Y - v[i].Y) * (x - a) / (b - a);
+        }
+        return float.PositiveInfinity;
+    }
+
     /// <summary>World heights covered at x: the sky above its lower edge, each mesh from its bottom edge up to its crest.</summary>
     private static List<(float Low, float High)> Cover(BackdropStack stack, List<(float X, float Top, float Bottom)[]> meshes, RectF view, float x)
     {
-        var spans = new List<(float, float)>();
-        float sky = stack.SkyCover(view);
-        spans.Add((float.IsNegativeInfinity(sky) ? float.NegativeInfinity : sky - BackdropStack.Overlap, float.PositiveInfinity));
+        var spans = new List<(float, float)> { (SkyLowAt(x), float.PositiveInfinity) };
         foreach (var m in meshes)
         {
             for (int c = 0; c + 1 < m.Length; c++)
@@ -179,9 +193,12 @@ public sealed class BackdropStackTests
         // crest in view wherever the nearer layer rises: less is drawn than with one line for the view.
         var meshes = Meshes(f.Stack, view);
         Assert.Contains(meshes.Take(3).SelectMany(m => m), c => c.Top > c.Bottom && c.Bottom > f.Stack.BottomOf(0, view) + 0.5f);
+        // The sky stops, column by column, under the crests around each column: nowhere lower than under
+        // the lowest line for the whole view, and higher where the far layer rises.
         var sky = f.Cam.GetComponentInChildren<CameraBackdrop>()!.GetComponent<MeshRenderer2D>()!;
-        float skyLow = sky.Vertices.Min(v => v.Y) + f.Cam.Transform.Position.Y;
-        Assert.Equal(f.Stack.SkyCover(view) - BackdropStack.Overlap, skyLow, 3);
+        var lows = sky.Vertices.Where((_, i) => i % 2 == 0).Select(v => v.Y + f.Cam.Transform.Position.Y).ToList();
+        Assert.All(lows, y => Assert.True(y >= f.Stack.SkyCover(view) - BackdropStack.Overlap - 1e-3f, $"{string.Join(",", lows.Select(l => l.ToString("0.00")))} cover {f.Stack.SkyCover(view):0.00} view {view.Y:0.00}"));
+        Assert.Contains(lows, y => y > f.Stack.SkyCover(view) + 0.5f);
     }
 
     [Theory]
