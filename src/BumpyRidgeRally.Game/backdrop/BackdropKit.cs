@@ -55,9 +55,9 @@ public sealed class BackdropPieceDress
     /// <summary>The piece's place in its pool.</summary>
     public int Index { get; }
     public Random Random { get; }
-    /// <summary>The piece's crest line as the layer gives it.</summary>
-    public Vector2[] Crest => Layer.Shapes[Index];
-    public float Width => Crest[^1].X;
+    /// <summary>The piece's crest line as its body draws it (thinned where straight), in the layer's metres.</summary>
+    public Vector2[] Crest => _s == 1 ? Body.Crest : [.. Body.Crest.Select(p => p / _s)];
+    public float Width => Layer.Shapes[Index][^1].X;
 
     /// <summary>Crest height at local x.</summary>
     public float CrestAt(float x) => Body.CrestAt(x * _s) / _s;
@@ -103,12 +103,23 @@ public sealed class BackdropPieceDress
 
     internal static void Band(BackdropPieceDress d, float x0, float x1, Func<float, float> depth, Color top, Color bottom)
     {
+        // Along the crest's own corners and every quarter metre between (the crest drawn is thinned where
+        // straight, the band's lower edge need not be); a wall (two corners at one x) stays a wall.
         var crest = d.Body.Crest;
-        float s = d._s;
-        Vector2? lastTop = null, lastLow = null;
-        foreach (var p in crest)
+        float s = d._s, step = 0.25f * s, from = x0 * s, to = x1 * s;
+        var pts = new List<Vector2>();
+        for (int k = 0; k < crest.Length; k++)
         {
-            if (p.X < x0 * s || p.X > x1 * s) continue;
+            var c = crest[k];
+            if (c.X >= from && c.X <= to) pts.Add(c);
+            if (k + 1 == crest.Length) break;
+            var n = crest[k + 1];
+            for (float x = MathF.Max(from, c.X + step); x < MathF.Min(to, n.X); x += step)
+                pts.Add(new Vector2(x, c.Y + (n.Y - c.Y) * (x - c.X) / (n.X - c.X)));
+        }
+        Vector2? lastTop = null, lastLow = null;
+        foreach (var p in pts)
+        {
             var low = new Vector2(p.X, p.Y - MathF.Max(0, depth(p.X / s)) * s);
             if (lastTop is { } a && lastLow is { } b && (a.Y - b.Y > 0.01f || p.Y - low.Y > 0.01f))
             {
@@ -190,6 +201,43 @@ public static class BackdropKit
         return pts;
     }
 
+    /// <summary>Largest gap, metres, left between a crest as given and as drawn: under a pixel at the driving zoom.</summary>
+    public const float CrestTolerance = 0.03f;
+
+    /// <summary>
+    /// The line with the points a straight run between its neighbours passes within
+    /// <paramref name="tolerance"/> of left out (ends, corners and turns stay): a body's cost is its columns.
+    /// </summary>
+    public static Vector2[] Thin(Vector2[] line, float tolerance)
+    {
+        if (line.Length <= 2) return line;
+        var keep = new bool[line.Length];
+        keep[0] = keep[^1] = true;
+        var spans = new Stack<(int A, int B)>();
+        spans.Push((0, line.Length - 1));
+        while (spans.Count > 0)
+        {
+            var (a, b) = spans.Pop();
+            int worst = -1;
+            float far = tolerance;
+            for (int k = a + 1; k < b; k++)
+            {
+                // Vertical distance to the chord (the body hangs from the crest, so height is what shows).
+                var p = line[a];
+                var q = line[b];
+                float y = q.X - p.X < 1e-5f ? MathF.Max(p.Y, q.Y) : p.Y + (q.Y - p.Y) * (line[k].X - p.X) / (q.X - p.X);
+                float d = MathF.Abs(line[k].Y - y);
+                if (q.X - p.X < 1e-5f || line[k].X - p.X < 1e-5f || q.X - line[k].X < 1e-5f) d = MathF.Max(d, tolerance * 2);
+                if (d > far) { far = d; worst = k; }
+            }
+            if (worst < 0) continue;
+            keep[worst] = true;
+            spans.Push((a, worst));
+            spans.Push((worst, b));
+        }
+        return [.. line.Where((_, k) => keep[k])];
+    }
+
     /// <summary>A lift that is zero, and flat, at both ends of a piece: 0 at the ends, 1 in the middle.</summary>
     public static float Hump(float x, float width) => 0.5f - 0.5f * MathF.Cos(MathF.Tau * Math.Clamp(x / width, 0, 1));
 
@@ -203,7 +251,7 @@ public static class BackdropKit
         pool.Transform.Position = Terrain2DEndlessBG.Parked;
         for (int i = 0; i < spec.Shapes.Count; i++)
         {
-            var crest = scale == 1 ? spec.Shapes[i] : [.. spec.Shapes[i].Select(p => p * scale)];
+            var crest = Thin(scale == 1 ? spec.Shapes[i] : [.. spec.Shapes[i].Select(p => p * scale)], CrestTolerance * scale);
             var go = new GameObject($"{spec.Name}_{i}", pool.Transform);
             // Built switched off, so its collider never makes its shapes; then the collider and the
             // ground's own meshes go: the body below draws the piece.

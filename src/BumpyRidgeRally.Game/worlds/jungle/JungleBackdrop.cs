@@ -78,10 +78,20 @@ public static class JungleBackdrop
             Crest = JungleArt.CanopyBase, Body = JungleArt.CanopyBase, Fade = 3.5f,
             Dress = d =>
             {
+                // Each point drawn takes the colour of the crown it tops, looked up on the line as made.
                 var who = crowns[d.Index];
-                d.Body.crestColors = [.. who.Select(c => Color.Lerp(Greens[c], JungleArt.CanopyBase, 0.3f))];
+                var made = d.Layer.Shapes[d.Index];
+                d.Body.crestColors = [.. d.Crest.Select(p => Color.Lerp(Greens[who[Nearest(made, p.X)]], JungleArt.CanopyBase, 0.3f))];
             },
         };
+    }
+
+    /// <summary>Index of the point of <paramref name="line"/> nearest to x.</summary>
+    private static int Nearest(Vector2[] line, float x)
+    {
+        int best = 0;
+        for (int k = 1; k < line.Length; k++) if (MathF.Abs(line[k].X - x) < MathF.Abs(line[best].X - x)) best = k;
+        return best;
     }
 
     private static BackdropLayerSpec Foliage()
