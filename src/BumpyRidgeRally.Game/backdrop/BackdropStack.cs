@@ -4,9 +4,10 @@ namespace BumpyRidgeRally.Game.Backdrop;
 
 /// <summary>
 /// A world's backdrop layers, far to near, and what hides what: each frame, as drawing starts, it works
-/// out how far down each layer's bodies must reach (a little under the lowest crest of any nearer layer,
-/// or under the road's soil, whichever is higher, and never above the view's bottom) and where the sky
-/// may stop. Under software rendering the backdrop is fill, and fill nobody sees is the cheapest to cut.
+/// out which nearer layers and whether the road's soil hide what lies behind them across the view, so
+/// that each body column (and each column of the sky) reaches down only to a little under the lowest
+/// nearer crest or road surface around it, never above the view's bottom. Under software rendering the
+/// backdrop is fill, and fill nobody sees is the cheapest to cut.
 /// </summary>
 public sealed class BackdropStack : Component
 {
@@ -52,14 +53,17 @@ public sealed class BackdropStack : Component
         }
     }
 
-    /// <summary>World height down to which layer <paramref name="layer"/>'s bodies reach in <paramref name="view"/>.</summary>
+    /// <summary>
+    /// The lowest any column of layer <paramref name="layer"/> reaches in <paramref name="view"/>: a little
+    /// under the lowest nearer crest or road point in the whole view (no lower than the view's bottom).
+    /// </summary>
     public float BottomOf(int layer, RectF view)
     {
         Prepare(view);
         return (uint)layer < (uint)_bottom.Length ? _bottom[layer] : view.Y - BackdropBody.BelowView;
     }
 
-    /// <summary>World height under which the sky is hidden in <paramref name="view"/>; −∞ when nothing hides it.</summary>
+    /// <summary>World height under which the sky is hidden all across <paramref name="view"/>; −∞ when nothing hides it.</summary>
     public float SkyCover(RectF view)
     {
         Prepare(view);
