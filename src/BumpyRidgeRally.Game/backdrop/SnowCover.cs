@@ -87,6 +87,13 @@ public static class SnowCover
         px[o + 2] = (byte)(c.B * 255 + 0.5f);
     }
 
+    /// <summary>A colour in the winter light of <see cref="Cold(byte[], int)"/>.</summary>
+    public static Color Cold(Color c)
+    {
+        float lum = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        return new Color(c.R + (lum * 0.92f - c.R) * 0.2f, c.G + (lum * 0.98f - c.G) * 0.2f, MathF.Min(1, c.B + (lum * 1.12f - c.B) * 0.2f), c.A);
+    }
+
     /// <summary>A winter light: a fifth of the way to a pale blue-grey of the same brightness.</summary>
     private static void Cold(byte[] px, int o)
     {

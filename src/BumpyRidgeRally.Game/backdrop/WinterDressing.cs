@@ -3,32 +3,49 @@ using System.Numerics;
 namespace BumpyRidgeRally.Game.Backdrop;
 
 /// <summary>
-/// Winter dress for a world that is not snowy of its own: every backdrop layer, every picture of the
-/// scenery and every piece's road strip gets its seasonal switch with a snowed-on variant of its own art
-/// (<see cref="SnowCover"/>), and a light snowfall hangs on the camera, shown only in winter. Nothing is painted unless the winter
-/// flag is set when the race starts.
+/// Winter dress for a world that is not snowy of its own: every backdrop layer (a cold light, snow along
+/// its crests, snowed-on pictures), every picture of the scenery and every piece's road strip gets its
+/// seasonal switch with a snowed-on variant of its own art (<see cref="SnowCover"/>), and a light snowfall
+/// hangs on the camera, shown only in winter. Nothing is painted unless the winter flag is set when the
+/// race starts.
 /// </summary>
 public static class WinterDressing
 {
-    /// <summary>Snow on the backdrop's ridges, metres: deep enough to read as caps from afar.</summary>
-    public const float BackdropSnow = 0.9f;
     /// <summary>Snow on trees, roofs and signs, metres.</summary>
     public const float ScenerySnow = 0.32f;
 
-    /// <summary>Adds the seasonal switches to the camera's backdrop layers and to the scenery of every piece under <paramref name="groundContainer"/>.</summary>
+    /// <summary>Adds the seasonal switches to the backdrop layers (the objects tagged "BGSpawner") and to the scenery of every piece under <paramref name="groundContainer"/>.</summary>
     public static void Dress(Camera cam, Transform groundContainer)
     {
         var warm = cam.GameObject.AddComponent<WinterPrewarm>();
-        foreach (var layer in cam.GetComponentsInChildren<ParallaxLayer>(includeInactive: true))
-        {
-            if (layer.sprite is not { } summer) continue;
-            var sw = layer.GameObject.AddComponent<WinterParallaxOnOff>();
-            sw.layer = layer;
-            sw.summerSprite = summer;
-            sw.paintWinter = () => SnowCover.Of(summer, BackdropSnow);
-            warm.paint.Add(() => sw.paintWinter());
-        }
         var seen = new HashSet<object>();
+        foreach (var spawner in GameObject.FindGameObjectsWithTag("BGSpawner"))
+        {
+            if (!spawner.TryGetComponent<Terrain2DEndlessBG>(out var bg) || bg.groundContainer is null) continue;
+            var sw = spawner.AddComponent<WinterBackdropOnOff>();
+            foreach (var body in bg.groundContainer.GameObject.GetComponentsInChildren<BackdropBody>(includeInactive: true))
+            {
+                sw.bodies.Add(body);
+                foreach (var t in body.Transform.Children)
+                {
+                    if (t.GameObject.Name == BackdropKit.SnowName)
+                    {
+                        var snow = t.GameObject.AddComponent<WinterSpriteRendererOnOff>();
+                        snow.disableInSummer = true;
+                        sw.switches.Add(snow);
+                    }
+                    else if (t.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } summer } r)
+                    {
+                        var pic = t.GameObject.AddComponent<WinterSpriteRendererOnOff>();
+                        pic.spriteRenderer = r;
+                        pic.summerSprite = summer;
+                        pic.paintWinter = () => SnowCover.Of(summer, ScenerySnow);
+                        if (seen.Add(summer)) warm.paint.Add(() => pic.paintWinter());
+                        sw.switches.Add(pic);
+                    }
+                }
+            }
+        }
         foreach (var piece in groundContainer.Children)
         {
             if (piece.Find("Scenery") is not { } scenery) continue;

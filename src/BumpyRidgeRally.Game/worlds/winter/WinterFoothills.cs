@@ -14,61 +14,55 @@ public static class WinterFoothills
     /// <summary>How far the hills' foot sits below the road, metres, at the race's ground height.</summary>
     public const float Below = 7f;
 
-    private static TerrainKey K(float x, float h) => new(x, h);
+    /// <summary>Height of the joins over the foot: every hill shape starts and ends there, so any two join.</summary>
+    private const float Join = 4f;
 
-    /// <summary>The five hill shapes, 70–90 m each, every one starting and ending at the same height so any two join.</summary>
-    private static readonly (float Width, TerrainKey[] Keys)[] s_shapes =
+    /// <summary>The five hill shapes, 70–90 m each: (x as a share of the width, height over the foot).</summary>
+    private static readonly (float Width, (float X, float H)[] Keys)[] s_shapes =
     [
-        (80, [K(0, 4), K(0.25f, 8.5f), K(0.55f, 5.5f), K(0.8f, 9.5f), K(1, 4)]),
-        (70, [K(0, 4), K(0.3f, 6), K(0.6f, 10.5f), K(1, 4)]),
-        (90, [K(0, 4), K(0.2f, 7f), K(0.45f, 3.5f), K(0.7f, 8f), K(1, 4)]),
-        (75, [K(0, 4), K(0.4f, 11f), K(0.7f, 7f), K(1, 4)]),
-        (85, [K(0, 4), K(0.35f, 5.5f), K(0.65f, 8.5f), K(0.85f, 6f), K(1, 4)]),
+        (80, [(0, 4), (0.25f, 8.5f), (0.55f, 5.5f), (0.8f, 9.5f), (1, 4)]),
+        (70, [(0, 4), (0.3f, 6), (0.6f, 10.5f), (1, 4)]),
+        (90, [(0, 4), (0.2f, 7f), (0.45f, 3.5f), (0.7f, 8f), (1, 4)]),
+        (75, [(0, 4), (0.4f, 11f), (0.7f, 7f), (1, 4)]),
+        (85, [(0, 4), (0.35f, 5.5f), (0.65f, 8.5f), (0.85f, 6f), (1, 4)]),
     ];
 
-    /// <summary>Builds the pool and its streamer, tagged "BGSpawner" so the player's vehicle sets what it follows.</summary>
-    public static Terrain2DEndlessBG Build()
+    /// <summary>Smooth hills through the keys (eased between them), over the joins' height.</summary>
+    private static Vector2[] Shape(float width, (float X, float H)[] keys) => BackdropKit.Sample(width, 0.75f, x =>
     {
-        var pool = new GameObject("FoothillsPool");
-        pool.Transform.Position = Terrain2DEndlessBG.Parked;
-        var rnd = new Random(613);
-        for (int i = 0; i < s_shapes.Length; i++)
+        float u = x / width;
+        int k = 1;
+        while (k < keys.Length - 1 && keys[k].X < u) k++;
+        var (a, b) = (keys[k - 1], keys[k]);
+        float t = (u - a.X) / MathF.Max(1e-4f, b.X - a.X);
+        t = t * t * (3 - 2 * t);
+        return a.H + (b.H - a.H) * t - Join;
+    });
+
+    /// <summary>The layer as the Winter backdrop stacks it.</summary>
+    public static BackdropLayerSpec Spec => new()
+    {
+        Name = "Foothills", Shapes = [.. s_shapes.Select(s => Shape(s.Width, s.Keys))],
+        XSpeed = XSpeed, YSpeed = YSpeed, Foot = Join - Below,
+        SortingLayer = "Far", Order = 5,
+        Crest = Color.Hex("#eef4fb"), Body = Color.Hex("#b3c8e2"), Fade = 14,
+        WinterSnow = 0,
+        Dress = d =>
         {
-            var (width, keys) = s_shapes[i];
-            var go = new GameObject($"Foothill_{i}", pool.Transform);
-            // Built switched off, so its collider never makes its shapes; then the collider goes.
-            go.SetActive(false);
-            var t = go.AddComponent<Terrain2D>();
-            t.width = width;
-            t.Keys.AddRange(keys);
-            WinterArt.StyleFoothill(t);
-            t.Build();
-            // A picture, not ground: nothing may land on it.
-            if (go.GetComponent<EdgeCollider2D>() is { } edge) EngineObject.DestroyImmediate(edge);
-            for (float x = 4 + rnd.NextSingle() * 6; x < width - 3; x += 5 + rnd.NextSingle() * 9)
+            // A snow crust along the crest, then pines on the slopes.
+            d.Band(0, d.Width, x => 0.35f + 0.1f * MathF.Sin(x * 0.9f), Color.Hex("#fbfdff"), Color.Hex("#dbe6f3"));
+            for (float x = 4 + d.Random.NextSingle() * 6; x < d.Width - 3; x += 5 + d.Random.NextSingle() * 9)
             {
-                var pine = new GameObject("Pine", go.Transform);
-                float sc = 0.45f + rnd.NextSingle() * 0.3f;
-                pine.Transform.LocalPosition = new Vector3(x, t.HeightAt(x) - 0.3f, 0);
-                pine.Transform.LocalScale = new Vector3(sc, sc, 1);
-                var r = pine.AddComponent<SpriteRenderer>();
-                r.Sprite = WinterArt.Pine(rnd.Next(WinterArt.PineVariants));
-                r.Color = WinterArt.FoothillHaze;
-                r.SortingLayerName = "Far";
-                r.SortingOrder = 6;
+                float sc = 0.45f + d.Random.NextSingle() * 0.3f;
+                var pine = WinterArt.Pine(d.Random.Next(WinterArt.PineVariants));
+                d.Picture(pine, x, pine.Size.Y * sc, WinterArt.FoothillHaze, 0.3f);
             }
-        }
-        var layer = new GameObject("Foothills") { Tag = "BGSpawner" };
-        layer.Transform.Position = new Vector3(GameManager.StartX * XSpeed, RaceScene.GroundY * YSpeed - YOffset, 0);
-        var bg = layer.AddComponent<Terrain2DEndlessBG>();
-        bg.groundContainer = pool.Transform;
-        bg.xSpeed = XSpeed;
-        bg.ySpeed = YSpeed;
-        bg.yOffset = YOffset;
-        bg.random = new Random(WorldIndex.Winter * 7919 + 1);
-        return bg;
-    }
+        },
+    };
+
+    /// <summary>Builds the pool and its streamer on its own, tagged "BGSpawner" so the player's vehicle sets what it follows.</summary>
+    public static Terrain2DEndlessBG Build() => BackdropKit.Layer(Spec);
 
     /// <summary>Lifts the layer so that, with the vehicle on the road, the hills' foot is <see cref="Below"/> under it.</summary>
-    public static float YOffset => RaceScene.GroundY * YSpeed - (RaceScene.GroundY - Below);
+    public static float YOffset => BackdropKit.YOffset(YSpeed, Join - Below);
 }

@@ -152,7 +152,8 @@ public sealed class Terrain2DEndlessBGTests
         host.Host.DrawEnabled = false;
         host.Host.LoadFirstScene("Level4");
         host.RunSeconds(20);
-        var layer = GameObject.FindWithTag("BGSpawner")!;
+        var layer = GameObject.Find("/Foothills")!;
+        Assert.Equal("BGSpawner", layer.Tag);
         var bg = layer.GetComponent<Terrain2DEndlessBG>()!;
         var chassis = GameObject.FindWithTag("Player")!.Transform;
         Assert.Same(chassis, bg.follow);

@@ -150,11 +150,11 @@ public sealed class WinterDressingTests
         });
 
     /// <summary>The pictures of the laid pieces' scenery, the backdrop layers and the road strips of a race under way.</summary>
-    private static (List<SpriteRenderer> Scenery, List<ParallaxLayer> Layers, List<Terrain2D> Laid) Look()
+    private static (List<SpriteRenderer> Scenery, List<Terrain2DEndlessBG> Layers, List<Terrain2D> Laid) Look()
     {
         var laid = GameObject.Find("/RoadSpawner")!.GetComponentsInChildren<Terrain2D>();
         var scenery = laid.SelectMany(t => t.Transform.Find("Scenery")?.GameObject.GetComponentsInChildren<SpriteRenderer>() ?? []).ToList();
-        return (scenery, Camera.Main!.GetComponentsInChildren<ParallaxLayer>(), laid);
+        return (scenery, [.. GameObject.FindGameObjectsWithTag("BGSpawner").Select(g => g.GetComponent<Terrain2DEndlessBG>()!)], laid);
     }
 
     [Theory]
@@ -176,13 +176,34 @@ public sealed class WinterDressingTests
             var sw = r.GameObject.GetComponent<WinterSpriteRendererOnOff>()!;
             Assert.Same(winter ? SnowCover.Of(sw.summerSprite!, WinterDressing.ScenerySnow) : sw.summerSprite, r.Sprite);
         }
+        int snowy = 0;
         foreach (var layer in layers)
         {
-            var sw = layer.GameObject.GetComponent<WinterParallaxOnOff>()!;
-            Assert.Same(winter ? SnowCover.Of(sw.summerSprite!, WinterDressing.BackdropSnow) : sw.summerSprite, layer.sprite);
-            // The tiles laid show the same strip.
-            Assert.All(layer.GetComponentsInChildren<SpriteRenderer>(), t => Assert.Same(layer.sprite, t.Sprite));
+            var sw = layer.GameObject.GetComponent<WinterBackdropOnOff>()!;
+            var bodies = layer.GetComponentsInChildren<BackdropBody>();
+            Assert.Equal(3, bodies.Count);
+            // The laid pieces' snow along the crest shows in winter only; their pictures wear snow in winter.
+            foreach (var body in bodies)
+            {
+                if (body.Transform.Find(BackdropKit.SnowName) is { } snow)
+                {
+                    Assert.Equal(winter, snow.GameObject.ActiveSelf);
+                    snowy++;
+                }
+                foreach (var pic in body.GetComponentsInChildren<SpriteRenderer>())
+                {
+                    var ps = pic.GameObject.GetComponent<WinterSpriteRendererOnOff>()!;
+                    Assert.Same(winter ? SnowCover.Of(ps.summerSprite!, WinterDressing.ScenerySnow) : ps.summerSprite, pic.Sprite);
+                }
+            }
+            // The bodies take the cold light in winter and keep their own colours in summer.
+            var now = bodies.Select(b => b.bodyColor).ToList();
+            sw.Apply(winter: false);
+            var summer = bodies.Select(b => b.bodyColor).ToList();
+            sw.Apply(winter);
+            Assert.Equal(winter ? summer.Select(SnowCover.Cold) : summer, now);
         }
+        Assert.True(snowy > 0, "no layer has snow to lay");
         foreach (var t in laid)
         {
             var sw = t.EdgeRenderer!.GameObject.GetComponent<WinterEdgeOnOff>()!;
@@ -203,7 +224,8 @@ public sealed class WinterDressingTests
         Assert.Null(Camera.Main!.Transform.Find("WinterSnowfall"));
         var (scenery, layers, _) = Look();
         Assert.All(scenery, r => Assert.Null(r.GameObject.GetComponent<WinterSpriteRendererOnOff>()));
-        Assert.All(layers, l => Assert.Null(l.GameObject.GetComponent<WinterParallaxOnOff>()));
+        Assert.True(layers.Count >= 3);
+        Assert.All(layers, l => Assert.Null(l.GameObject.GetComponent<WinterBackdropOnOff>()));
         Assert.True(Camera.Main.GetComponent<SmoothFollow2D>()!.christMassEffect!.ActiveSelf);
     }
 }

@@ -128,7 +128,7 @@ public static partial class HillsArt
     public static void Prewarm()
     {
         var jobs = new ArtPrewarm(
-            () => _ = Rock, () => _ = Track, () => _ = Peaks, () => _ = Crags, () => _ = Shoulders,
+            () => _ = Rock, () => _ = Track,
             () => _ = FinishArch, () => _ = Cairn, () => _ = Rail, () => _ = LiftDeck);
         foreach (var piece in HillsPieces.All)
             if (piece.Lift is { } shaft) jobs.Add(() => _ = LiftTower(shaft.Top));

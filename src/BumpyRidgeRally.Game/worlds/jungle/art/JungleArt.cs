@@ -136,7 +136,7 @@ public static partial class JungleArt
     public static void Prewarm()
     {
         new ArtPrewarm(
-                () => _ = Loam, () => _ = Trail, () => _ = WetTrail, () => _ = Peaks, () => _ = Canopy, () => _ = Foliage,
+                () => _ = Loam, () => _ = Trail, () => _ = WetTrail,
                 () => _ = FinishArch, () => _ = MossyRock, () => _ = BroadLeaf)
             .Variants(TreeVariants, v => _ = CanopyTree(v))
             .Variants(PalmVariants, v => _ = Palm(v))

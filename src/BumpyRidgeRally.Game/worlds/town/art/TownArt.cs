@@ -121,7 +121,7 @@ public static partial class TownArt
     public static void Prewarm()
     {
         var jobs = new ArtPrewarm(
-            () => _ = Stone, () => _ = Road, () => _ = Skyline, () => _ = CityBlocks, () => _ = Rooftops,
+            () => _ = Stone, () => _ = Road,
             () => _ = FinishGantry, () => _ = LampPost, () => _ = Cone, () => _ = Bench, () => _ = Hydrant,
             () => _ = Bin, () => _ = LiftDeck,
             () => _ = Railing);

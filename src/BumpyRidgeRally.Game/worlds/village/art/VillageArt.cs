@@ -85,7 +85,7 @@ public static partial class VillageArt
     public static void Prewarm()
     {
         new ArtPrewarm(
-                () => _ = Soil, () => _ = Mountains, () => _ = Hills, () => _ = Meadows, () => _ = Barn, () => _ = Farmhouse,
+                () => _ = Soil, () => _ = Barn, () => _ = Farmhouse,
                 () => _ = FinishArch, () => _ = Fence, () => _ = HayBale)
             .Variants(TreeVariants, v => _ = Tree(v))
             .Variants(BushVariants, v => _ = Bush(v))

@@ -51,21 +51,6 @@ public static partial class WinterArt
     /// <summary>The haze over the foothills behind the road: pale, a touch of blue.</summary>
     public static readonly Color FoothillHaze = Color.Hex("#c9d9ee");
 
-    /// <summary>Gives a backdrop hill the look of snow seen across the valley: pale, soft-edged, drawn behind the scenery.</summary>
-    public static void StyleFoothill(Terrain2D t)
-    {
-        t.FillTop = Color.Hex("#e3edf8");
-        t.FillBottom = Color.Hex("#b3c8e2");
-        t.EdgeColor = Color.Hex("#fbfdff");
-        t.EdgeHighlight = Color.Hex("#9fb6d4");
-        t.EdgeThickness = 0.6f;
-        t.EdgeTileLength = 6f;
-        t.Depth = 40f;
-        t.GradientDepth = 16f;
-        t.SortingLayerName = "Far";
-        t.SortingOrder = 5;
-    }
-
     /// <summary>After the piece is built: the road strip wears packed snow, or glassy ice, instead of the plain fringe.</summary>
     public static void PaveRoad(Terrain2D t, bool ice)
     {
@@ -166,7 +151,7 @@ public static partial class WinterArt
     public static void Prewarm()
     {
         new ArtPrewarm(
-                () => _ = Snow, () => _ = SnowTrack, () => _ = IceTrack, () => _ = Peaks, () => _ = Ridges, () => _ = Slopes,
+                () => _ = Snow, () => _ = SnowTrack, () => _ = IceTrack,
                 () => _ = FinishArch, () => _ = Snowman, () => _ = Reeds, () => _ = IceSign, () => _ = SkiLiftTower, () => _ = Cable, () => _ = Chair)
             .Variants(CabinVariants, v => _ = Cabin(v))
             .Variants(PineVariants, v => _ = Pine(v))
