@@ -5,12 +5,19 @@ namespace BumpyRidgeRally.Desktop;
 public static class Program
 {
 
-    /// <summary>Process start, for the start-up time developers see (one per process).</summary>
-    internal static readonly long StartTicks =
-        Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    /// <summary>
+    /// Process start on the <see cref="Environment.TickCount64"/> clock, for the start-up times developers
+    /// see. Worked out on first use, as only developer logs ask: reading the process's start time cost the
+    /// main thread about 15 ms before the window opened.
+    /// </summary>
+    internal static long StartTicks => s_startTicks.Value;
+
+    private static readonly Lazy<long> s_startTicks = new(() =>
+        Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds);
 
     public static int Main(string[] args)
     {
+        if (!args.Contains("--headless")) GlDriverPreload.Start();
         LaunchOptions opts;
         try { opts = LaunchOptions.Parse(args); }
         catch (FormatException e)
@@ -32,8 +39,8 @@ public static class Program
         // Even starting the painters costs the main thread tens of milliseconds (the world catalogue and
         // the art code compile on first use); a worker starts them so the window opens sooner.
         // The menu stands in front of the Village; a race opened straight from the command line is its own world.
-        int world = WorldCatalog.All.FirstOrDefault(w => w.SceneName == opts.Scene)?.Index ?? WorldIndex.Village;
-        var warm = Task.Run(() => Prewarm.Start(world));
+        string? scene = opts.Scene;
+        var warm = Task.Run(() => Prewarm.Start(WorldCatalog.All.FirstOrDefault(w => w.SceneName == scene)?.Index ?? WorldIndex.Village));
         // The window opens meanwhile; the race scene waits for what is still being painted.
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);

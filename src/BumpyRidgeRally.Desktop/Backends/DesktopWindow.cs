@@ -69,7 +69,9 @@ public sealed class DesktopWindow : IDisposable
         }
 
         RaylibLog.Install();
-        bool msaa = options.Msaa ?? !SoftwareGlGuess.Likely();
+        bool softwareLikely = SoftwareGlGuess.Likely();
+        bool msaa = options.Msaa ?? !softwareLikely;
+        RasteriserThreads.Apply(softwareLikely);
         long t0 = Environment.TickCount64;
         if (!OpenWindow(options, msaa, out error)) return null;
         long t1 = Environment.TickCount64;

@@ -140,14 +140,49 @@ internal sealed unsafe class FontSet : IDisposable
             Raylib.MemFree(recs);
             return default;
         }
-        // The atlas is white with coverage in alpha: premultiplied, grey equals alpha.
-        byte* px = (byte*)atlas.Data;
-        for (long i = 0, n = 2L * atlas.Width * atlas.Height; i < n; i += 2) px[i] = px[i + 1];
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        // The atlas is square and the glyphs fill its top 30-80 %: the empty rows below go (the glyphs'
+        // places are counted from the top, so they stay valid).
+        int used = UsedHeight(new ReadOnlySpan<Rectangle>(recs, font.GlyphCount), GlyphPadding, atlas.Height);
+        if (used < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, used));
+        font.Texture = CoverageTexture(atlas);
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
         return font;
+    }
+
+    /// <summary>Rows of an atlas its glyphs reach, with the padding under the lowest (bilinear reads into it).</summary>
+    internal static int UsedHeight(ReadOnlySpan<Rectangle> glyphs, int padding, int atlasHeight)
+    {
+        float bottom = 0;
+        foreach (var r in glyphs) bottom = Math.Max(bottom, r.Y + r.Height);
+        return Math.Clamp((int)MathF.Ceiling(bottom) + padding, 1, atlasHeight);
+    }
+
+    /// <summary>
+    /// The white-with-coverage atlas as a texture, premultiplied (grey equals alpha). Where the GL entry
+    /// points can be reached the coverage goes up as one channel read into all four (half the memory of
+    /// grey and alpha); otherwise as grey and alpha.
+    /// </summary>
+    private static Raylib_cs.Texture2D CoverageTexture(Raylib_cs.Image atlas)
+    {
+        byte* px = (byte*)atlas.Data;
+        long n = (long)atlas.Width * atlas.Height;
+        if (GlSwizzle.Available)
+        {
+            // Grey-alpha pairs packed down to the alpha bytes, in place.
+            for (long i = 0; i < n; i++) px[i] = px[2 * i + 1];
+            atlas.Format = PixelFormat.UncompressedGrayscale;
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            if (texture.Id != 0 && GlSwizzle.AllFromRed(texture.Id)) return texture;
+            if (texture.Id != 0) Raylib.UnloadTexture(texture);
+            // Could not swizzle: back to grey and alpha (walking down, so nothing is overwritten unread).
+            for (long i = n - 1; i >= 0; i--) px[2 * i] = px[2 * i + 1] = px[i];
+            atlas.Format = PixelFormat.UncompressedGrayAlpha;
+            return Raylib.LoadTextureFromImage(atlas);
+        }
+        for (long i = 0; i < 2 * n; i += 2) px[i] = px[i + 1];
+        return Raylib.LoadTextureFromImage(atlas);
     }
 
     /// <summary>The built-in font shares its glyph tables with raylib; only the atlas is ours.</summary>

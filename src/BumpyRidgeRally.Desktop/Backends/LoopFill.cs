@@ -8,19 +8,19 @@ internal static class LoopFill
     /// advances. A looping clip wraps as often as the chunk needs; otherwise the tail past the clip's end is
     /// silence. Returns how many samples came from the clip.
     /// </summary>
-    public static int Fill(ReadOnlySpan<float> clip, ref int cursor, bool loop, Span<float> dest)
+    public static int Fill(AudioClip clip, ref int cursor, bool loop, Span<float> dest)
     {
-        int written = 0;
-        if (clip.IsEmpty) cursor = 0;
-        while (written < dest.Length && !clip.IsEmpty)
+        int written = 0, length = clip.SampleCount;
+        if (length == 0) cursor = 0;
+        while (written < dest.Length && length > 0)
         {
-            if (cursor >= clip.Length)
+            if (cursor >= length)
             {
                 if (!loop) break;
                 cursor = 0;
             }
-            int take = Math.Min(dest.Length - written, clip.Length - cursor);
-            clip.Slice(cursor, take).CopyTo(dest[written..]);
+            int take = Math.Min(dest.Length - written, length - cursor);
+            clip.CopyTo(cursor, dest.Slice(written, take));
             written += take;
             cursor += take;
         }

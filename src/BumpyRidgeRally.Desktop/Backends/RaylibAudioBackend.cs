@@ -42,10 +42,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var sound = SoundFor(clip);
-        // An empty or unconvertible clip still gets a voice that keeps time, just silently.
-        if (sound is null) return _silent.CreateVoice(clip);
-        var voice = new RaylibVoice(this, clip, sound.Value);
+        // An empty clip still gets a voice that keeps time, just silently.
+        if (clip.SampleCount == 0 || clip.SampleRate <= 0) return _silent.CreateVoice(clip);
+        var voice = new RaylibVoice(this, clip);
         _voices.Add(voice);
         return voice;
     }
@@ -59,15 +58,22 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     internal void Forget(RaylibVoice voice) => _voices.Remove(voice);
 
-    private Sound? SoundFor(AudioClip clip)
+    /// <summary>The clip as one raylib sound shared by its voices' aliases, made on first use.</summary>
+    internal Sound? SoundFor(AudioClip clip)
     {
         if (_byClip.TryGetValue(clip, out var cached)) return cached.Sound;
-        if (clip.Samples.Length == 0 || clip.SampleRate <= 0) return null;
+        if (clip.SampleCount == 0 || clip.SampleRate <= 0) return null;
+        // raylib copies the data, converted to the device's format.
         Sound sound;
-        fixed (float* p = clip.Samples)
+        if (clip.IsCompact)
         {
-            var wave = new Wave { SampleCount = (uint)clip.Samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = p };
-            sound = Raylib.LoadSoundFromWave(wave); // copies (and resamples) the data
+            fixed (short* p = clip.Pcm16)
+                sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = (uint)clip.SampleCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p });
+        }
+        else
+        {
+            fixed (float* p = clip.Samples)
+                sound = Raylib.LoadSoundFromWave(new Wave { SampleCount = (uint)clip.SampleCount, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = p });
         }
         if (!Raylib.IsSoundValid(sound)) return null;
         var entry = new ClipSound(clip, sound);

@@ -5,7 +5,8 @@ namespace BumpyRidgeRally.Desktop.Backends;
 /// <summary>
 /// One playing instance of a clip. One-shots play a sound alias (mixed by raylib, no refilling needed);
 /// looping voices play an audio stream refilled each frame, so the loop seam is sample-exact instead of
-/// waiting a frame for a restart.
+/// waiting a frame for a restart. The alias is made on the first one-shot play: a clip only ever looped
+/// (the music) never gets a raylib sound, which would hold it again in the device's format.
 /// </summary>
 internal sealed unsafe class RaylibVoice : IAudioVoice
 {
@@ -14,18 +15,29 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
 
     private readonly RaylibAudioBackend _owner;
     private readonly AudioClip _clip;
-    private readonly Sound _alias;
+    private Sound _alias;
     private AudioStream _stream;
-    private bool _hasStream, _streaming, _ending, _paused, _wanted, _loop, _disposed;
+    private bool _hasAlias, _hasStream, _streaming, _ending, _paused, _wanted, _loop, _disposed;
     private int _cursor;
     private double _drainLeft, _lastUpdate;
     private float _volume = 1, _pitch = 1;
 
-    public RaylibVoice(RaylibAudioBackend owner, AudioClip clip, Sound source)
+    public RaylibVoice(RaylibAudioBackend owner, AudioClip clip)
     {
         _owner = owner;
         _clip = clip;
+    }
+
+    /// <summary>Makes the alias if there is none yet; false when the clip cannot be made a raylib sound.</summary>
+    private bool EnsureAlias()
+    {
+        if (_hasAlias) return true;
+        if (_owner.SoundFor(_clip) is not { } source) return false;
         _alias = Raylib.LoadSoundAlias(source);
+        Raylib.SetSoundVolume(_alias, _volume);
+        Raylib.SetSoundPitch(_alias, _pitch);
+        _hasAlias = true;
+        return true;
     }
 
     public void Play()
@@ -33,7 +45,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         StopPlayback();
         _wanted = true;
         if (_loop) StartStream();
-        else Raylib.PlaySound(_alias);
+        else if (EnsureAlias()) Raylib.PlaySound(_alias);
     }
 
     public void Stop()
@@ -47,7 +59,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         if (!IsPlaying) return;
         _paused = true;
         if (_streaming) Raylib.PauseAudioStream(_stream);
-        else Raylib.PauseSound(_alias);
+        else if (_hasAlias) Raylib.PauseSound(_alias);
     }
 
     public void Resume()
@@ -56,17 +68,17 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         _paused = false;
         _lastUpdate = Raylib.GetTime();
         if (_streaming) Raylib.ResumeAudioStream(_stream);
-        else Raylib.ResumeSound(_alias);
+        else if (_hasAlias) Raylib.ResumeSound(_alias);
     }
 
-    public bool IsPlaying => !_disposed && !_paused && (_streaming || Raylib.IsSoundPlaying(_alias));
+    public bool IsPlaying => !_disposed && !_paused && (_streaming || (_hasAlias && Raylib.IsSoundPlaying(_alias)));
 
     public float Volume
     {
         set
         {
             _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
-            Raylib.SetSoundVolume(_alias, _volume);
+            if (_hasAlias) Raylib.SetSoundVolume(_alias, _volume);
             if (_hasStream) Raylib.SetAudioStreamVolume(_stream, _volume);
         }
     }
@@ -77,7 +89,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         {
             // raylib ignores a pitch of zero or below, which would leave the old rate playing.
             _pitch = float.IsFinite(value) ? Math.Clamp(value, 0.01f, 16f) : 1f;
-            Raylib.SetSoundPitch(_alias, _pitch);
+            if (_hasAlias) Raylib.SetSoundPitch(_alias, _pitch);
             if (_hasStream) Raylib.SetAudioStreamPitch(_stream, _pitch);
         }
     }
@@ -90,7 +102,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         if (_disposed || _paused) return;
         double now = Raylib.GetTime();
         if (_streaming) Refill(chunk, now);
-        else if (_wanted && !Raylib.IsSoundPlaying(_alias))
+        else if (_wanted && !(_hasAlias && Raylib.IsSoundPlaying(_alias)))
         {
             // A one-shot ran out: done, unless it was made to loop while playing.
             if (_loop) StartStream();
@@ -118,7 +130,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
 
     private void Push(float[] chunk)
     {
-        int fromClip = LoopFill.Fill(_clip.Samples, ref _cursor, _loop, chunk);
+        int fromClip = LoopFill.Fill(_clip, ref _cursor, _loop, chunk);
         fixed (float* p = chunk) Raylib.UpdateAudioStream(_stream, p, chunk.Length);
         if (fromClip < chunk.Length)
         {
@@ -137,7 +149,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
             Raylib.SetAudioStreamBufferSizeDefault(0);
             if (!Raylib.IsAudioStreamValid(_stream))
             {
-                Raylib.PlaySound(_alias); // no stream to be had: play once rather than not at all
+                if (EnsureAlias()) Raylib.PlaySound(_alias); // no stream to be had: play once rather than not at all
                 return;
             }
             _hasStream = true;
@@ -158,7 +170,7 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
     private void StopPlayback()
     {
         _paused = false;
-        Raylib.StopSound(_alias);
+        if (_hasAlias) Raylib.StopSound(_alias);
         if (_hasStream) Raylib.StopAudioStream(_stream);
         _streaming = false;
         _ending = false;
@@ -169,7 +181,8 @@ internal sealed unsafe class RaylibVoice : IAudioVoice
         if (_disposed) return;
         StopPlayback();
         _disposed = true;
-        Raylib.UnloadSoundAlias(_alias);
+        if (_hasAlias) Raylib.UnloadSoundAlias(_alias);
+        _hasAlias = false;
         if (_hasStream) Raylib.UnloadAudioStream(_stream);
         _hasStream = false;
         _owner.Forget(this);

@@ -86,6 +86,9 @@ internal sealed unsafe class TextureCache : IDisposable
             _entries.Remove(id);
         }
         _dead.Clear();
+        // Uploads come in bursts (a scene's first frame, a rival's art): between them the scratch copy of
+        // the biggest texture is not worth keeping.
+        _scratch = [];
     }
 
     private RlTexture Upload(Texture2D texture)

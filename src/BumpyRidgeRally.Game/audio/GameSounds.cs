@@ -34,7 +34,8 @@ public static class GameSounds
     ];
     private static readonly Lazy<AudioClip>[] s_music = [.. Enumerable.Range(0, WorldIndex.ThemeWords.Length).Select(MakeMusic)];
     private static readonly Lazy<AudioClip>[] s_ambience = [.. Enumerable.Range(0, WorldIndex.ThemeWords.Length).Select(MakeAmbience)];
-    private static readonly Lazy<AudioClip> s_menuMusic = new(() => new AudioClip("MusicMenu", MusicRenderer.Render(Songs.Menu(), MusicSampleRate), MusicSampleRate));
+    // The loops last tens of seconds: kept as 16-bit samples, half the memory of floats.
+    private static readonly Lazy<AudioClip> s_menuMusic = new(() => AudioClip.Compact("MusicMenu", MusicRenderer.Render(Songs.Menu(), MusicSampleRate), MusicSampleRate));
 
     /// <summary>One second of idling engine that loops seamlessly; play it faster (pitch 1..2.4) for revs.</summary>
     public static AudioClip EngineLoop => s_engine.Value;
@@ -91,11 +92,11 @@ public static class GameSounds
         new(() => new AudioClip(name, build(), SampleRate));
 
     private static Lazy<AudioClip> MakeAmbience(int world) =>
-        new(() => new AudioClip("Ambience" + WorldIndex.ThemeWords[world], Ambience.ForWorld(world), Ambience.SampleRate));
+        new(() => AudioClip.Compact("Ambience" + WorldIndex.ThemeWords[world], Ambience.ForWorld(world), Ambience.SampleRate));
 
     private static Lazy<AudioClip> MakeMusic(int world) => new(() =>
     {
         var song = Songs.ForWorld(world);
-        return new AudioClip("Music" + song.Name, MusicRenderer.Render(song, MusicSampleRate), MusicSampleRate);
+        return AudioClip.Compact("Music" + song.Name, MusicRenderer.Render(song, MusicSampleRate), MusicSampleRate);
     });
 }

@@ -16,7 +16,7 @@ public static class WavWriter
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentNullException.ThrowIfNull(stream);
         const short channels = 1, bits = 16;
-        int dataBytes = clip.Samples.Length * 2;
+        int dataBytes = clip.SampleCount * 2;
         using var w = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         w.Write("RIFF"u8);
         w.Write(36 + dataBytes);
@@ -31,10 +31,13 @@ public static class WavWriter
         w.Write(bits);
         w.Write("data"u8);
         w.Write(dataBytes);
-        foreach (float s in clip.Samples)
+        if (clip.IsCompact)
         {
-            float v = float.IsNaN(s) ? 0 : Math.Clamp(s, -1f, 1f);
-            w.Write((short)MathF.Round(v * 32767f));
+            foreach (short s in clip.Pcm16) w.Write(s);
+        }
+        else
+        {
+            foreach (float s in clip.Samples) w.Write(AudioClip.ToPcm16(s));
         }
     }
 }

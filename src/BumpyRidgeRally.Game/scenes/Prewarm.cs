@@ -31,7 +31,9 @@ public static class Prewarm
     /// <summary>
     /// Compiles the game's, the engine's and the physics library's code on workers (one per assembly), so
     /// the race's first frames (the first Start()s, physics step and draws) run compiled code instead of
-    /// waiting on the JIT.
+    /// waiting on the JIT. Of the physics library only the step's own machinery and what the engine
+    /// calls: the rest (other joints, polygon tools, serialisation) never runs, and compiling it cost
+    /// about 10 MB of resident memory.
     /// Done once per process; generic code is left to compile where it is first used.
     /// </summary>
     public static Task Compile() => s_compile.Value;
@@ -39,14 +41,54 @@ public static class Prewarm
     private static readonly Lazy<Task> s_compile = new(() =>
     {
         var engine = typeof(GameHost).Assembly;
-        var physics = engine.GetReferencedAssemblies().Where(a => a.Name?.StartsWith("Aether", StringComparison.Ordinal) == true).Select(Assembly.Load);
-        return Task.WhenAll(physics.Prepend(typeof(Prewarm).Assembly).Prepend(engine).Select(asm => Task.Run(() => CompileAll(asm))));
+        var game = typeof(Prewarm).Assembly;
+        var physics = typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly;
+        return Task.WhenAll(
+            Task.Run(() => CompileAll(SafeTypes(engine))),
+            Task.Run(() => CompileAll(SafeTypes(game))),
+            Task.Run(() => CompileAll(PhysicsInUse(physics, engine))));
     });
 
-    private static void CompileAll(Assembly asm)
+    /// <summary>The namespaces of the physics library every step runs through.</summary>
+    internal static readonly string[] PhysicsStepNamespaces =
+    [
+        "nkast.Aether.Physics2D.Dynamics", "nkast.Aether.Physics2D.Dynamics.Contacts",
+        "nkast.Aether.Physics2D.Collision", "nkast.Aether.Physics2D.Collision.Shapes",
+    ];
+
+    /// <summary>
+    /// The physics types a race can run: those of the step's namespaces, and those <paramref name="user"/>
+    /// names in its code (the joints it makes, the maths it calls).
+    /// </summary>
+    internal static IEnumerable<Type> PhysicsInUse(Assembly physics, Assembly user)
+    {
+        var named = ReferencedTypes(user).Where(t => t.Assembly == physics).ToHashSet();
+        return SafeTypes(physics).Where(t => named.Contains(t) || named.Contains(t.DeclaringType!) || PhysicsStepNamespaces.Contains(t.Namespace));
+    }
+
+    /// <summary>The types <paramref name="asm"/> refers to in other assemblies (its type reference table).</summary>
+    internal static List<Type> ReferencedTypes(Assembly asm)
+    {
+        var found = new List<Type>();
+        const int typeRef = 0x01000000;
+        foreach (var module in asm.GetModules())
+        {
+            for (int row = 1; ; row++)
+            {
+                Type t;
+                try { t = module.ResolveType(typeRef | row); }
+                catch (ArgumentOutOfRangeException) { break; }
+                catch (Exception e) when (e is ArgumentException or TypeLoadException or FileNotFoundException or BadImageFormatException) { continue; }
+                found.Add(t);
+            }
+        }
+        return found;
+    }
+
+    private static void CompileAll(IEnumerable<Type> types)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        foreach (var type in SafeTypes(asm))
+        foreach (var type in types)
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var m in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))

@@ -4,7 +4,7 @@ namespace BumpyRidgeRally.Desktop.Tests;
 
 public class LoopFillTests
 {
-    private static readonly float[] Clip = [1, 2, 3, 4, 5];
+    private static readonly AudioClip Clip = new("ramp", [1, 2, 3, 4, 5]);
 
     public static TheoryData<int, bool, int, float[], int, int> Cases => new()
     {
@@ -34,14 +34,14 @@ public class LoopFillTests
     {
         var dest = new float[] { 7, 7 };
         int cursor = 3;
-        Assert.Equal(0, LoopFill.Fill([], ref cursor, loop: true, dest));
+        Assert.Equal(0, LoopFill.Fill(new AudioClip("empty", []), ref cursor, loop: true, dest));
         Assert.Equal([0f, 0f], dest);
     }
 
     [Fact]
     public void ConsecutiveChunksOfALoopAreSeamless()
     {
-        var ramp = Enumerable.Range(0, 7).Select(i => (float)i).ToArray();
+        var ramp = new AudioClip("ramp", [.. Enumerable.Range(0, 7).Select(i => (float)i)]);
         int cursor = 0;
         var chunk = new float[4];
         var all = new List<float>();
@@ -51,5 +51,18 @@ public class LoopFillTests
             all.AddRange(chunk);
         }
         Assert.Equal(Enumerable.Range(0, 20).Select(i => (float)(i % 7)), all);
+    }
+
+    [Fact]
+    public void ACompactClipLoopsLikeItsFloatSamples()
+    {
+        float[] wave = [0.5f, -0.25f, 1f, -1f, 0.1f];
+        var compact = AudioClip.Compact("wave", wave);
+        int cursor = 3;
+        var dest = new float[8];
+        Assert.Equal(8, LoopFill.Fill(compact, ref cursor, loop: true, dest));
+        float[] expected = [-1f, 0.1f, 0.5f, -0.25f, 1f, -1f, 0.1f, 0.5f];
+        for (int i = 0; i < dest.Length; i++) Assert.Equal(expected[i], dest[i], 1f / 32767);
+        Assert.Equal(1, cursor);
     }
 }
