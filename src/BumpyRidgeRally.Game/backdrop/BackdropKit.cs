@@ -168,13 +168,13 @@ public static class BackdropKit
     public const float DrivingHalfHeight = 22f;
 
     /// <summary>
-    /// Builds the layers, farthest first, and the stack over them. In front of a still camera (the menu's,
-    /// nearer than a race camera ever is while driving) everything is built smaller, so the scenery looks
-    /// as far away as it does in a race.
+    /// Builds the layers, farthest first, and the stack over them.
     /// </summary>
     public static BackdropStack Build(Camera cam, params BackdropLayerSpec[] layers)
     {
-        float scale = cam.GameObject.GetComponent<SmoothFollow2D>() is null ? Math.Clamp(cam.OrthographicSize / DrivingHalfHeight, 0.2f, 1f) : 1f;
+        // Built at the race's size in front of a still camera too (the menu's): smaller, its mountains
+        // sank behind the hills.
+        const float scale = 1f;
         var go = new GameObject("Backdrop");
         var stack = go.AddComponent<BackdropStack>();
         stack.sky = cam.GetComponentInChildren<CameraBackdrop>();

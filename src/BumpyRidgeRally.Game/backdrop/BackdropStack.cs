@@ -46,10 +46,14 @@ public sealed class BackdropStack : Component
                 still = new GameObject("BackdropViewpoint", Transform).Transform;
                 var c = cam.Transform.Position;
                 // The race camera holds its vehicle at 0.3 across and halfway up the view, the road just under
-                // it; with no road in front, the scenery stands a little lower, where the road would be.
-                still.Position = new Vector3(c.X - 0.4f * cam.OrthographicSize * cam.Aspect, c.Y - 0.4f * cam.OrthographicSize, 0);
+                // it; with no road in front, the scenery stands lower, at the view's bottom half, so the
+                // mountains rise over the hills as at a race's start.
+                still.Position = new Vector3(c.X - 0.4f * cam.OrthographicSize * cam.Aspect, c.Y - 0.5f * cam.OrthographicSize, 0);
             }
             layer.follow = still;
+            // Laid for a race's road height: shifted so each layer stands over the still point as it
+            // would over a vehicle on the road (else the slower layers sink behind the nearer ones).
+            layer.yOffset += (still.Position.Y - RaceScene.GroundY) * (layer.ySpeed - 1);
         }
     }
 

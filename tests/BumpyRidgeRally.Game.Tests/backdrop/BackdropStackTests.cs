@@ -243,15 +243,18 @@ public sealed class BackdropStackTests
 
     [Theory]
     [MemberData(nameof(Worlds))]
-    public void BeforeAStillCameraTheLayersStandStillSmallerAndFillTheView(int world)
+    public void BeforeAStillCameraTheLayersStandStillAsOverARoadAndFillTheView(int world)
     {
         List<float> raceWidths;
+        List<float> raceFeet;
         using (var race = new Fixture(world))
         {
             race.Host.Step(1);
             var far = race.Stack.layers[0];
             raceWidths = [.. far.groundContainer!.GameObject.GetComponentsInChildren<Terrain2D>(includeInactive: true)
                 .Concat(far.GetComponentsInChildren<Terrain2D>()).Select(t => t.width)];
+            // Where each layer's foot stands over a vehicle on the road.
+            raceFeet = [.. race.Stack.layers.Select(l => RaceScene.GroundY * l.ySpeed - l.yOffset - RaceScene.GroundY)];
         }
         using var f = new Fixture(world, race: false);
         f.Cam.Transform.Position = new Vector3(0, 8, -10);
@@ -264,8 +267,10 @@ public sealed class BackdropStackTests
         f.Host.Step(5);
         Assert.Equal(before, f.Stack.layers.Select(l => l.Transform.Position));
         AssertNoGap(f.Stack, view);
-        // Built at the camera's share of the driving zoom: pieces narrower than a race's.
-        float scale = 12 / BackdropKit.DrivingHalfHeight, small = f.Stack.layers[0].leftGround!.width;
-        Assert.Contains(raceWidths, w => MathF.Abs(w * scale - small) < 1e-3f);
+        // The race's pieces, each layer standing over the still point as over the road: the slower layers
+        // do not sink behind the nearer ones.
+        Assert.Contains(raceWidths, w => MathF.Abs(w - f.Stack.layers[0].leftGround!.width) < 1e-3f);
+        for (int i = 0; i < raceFeet.Count; i++)
+            Assert.Equal(raceFeet[i], f.Stack.layers[i].Transform.Position.Y - still!.Position.Y, 3);
     }
 }
