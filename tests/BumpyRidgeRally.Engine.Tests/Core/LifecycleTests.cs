@@ -37,6 +37,32 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void StartsThatDestroyAndAddComponentsLeaveTheRestOfThePassWhole()
+    {
+        Host(_ =>
+        {
+            var a = Add(new GameObject("A"), "a");
+            var b = Add(new GameObject("B"), "b");
+            Add(new GameObject("D"), "d");
+            Add(new GameObject("E"), "e");
+            a.OnStart = _ => Add(new GameObject("C"), "c");
+            // One already started and one still waiting go while the pass runs.
+            b.OnStart = _ =>
+            {
+                EngineObject.DestroyImmediate(GameObject.Find("A")!);
+                EngineObject.DestroyImmediate(GameObject.Find("E")!);
+            };
+        });
+        _host!.Step(1);
+        var starts = _log.Where(e => e.EndsWith(".Start", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["a.Start", "b.Start", "d.Start", "c.Start"], starts);
+        // All of them before the first update of the frame.
+        Assert.True(_log.IndexOf("c.Start") < _log.IndexOf("b.Update"));
+        _host.Step(2);
+        Assert.Equal(4, _log.Count(e => e.EndsWith(".Start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void BeginAndEndBuildHoldAwakeOutsideASceneBuilder()
     {
         Host(_ => { });

@@ -11,6 +11,7 @@ public sealed class Recorder : Component
     public Action<Recorder>? OnAwake { get; set; }
     public Action<Recorder>? OnUpdate { get; set; }
     public Action<Recorder>? OnFixedUpdate { get; set; }
+    public Action<Recorder>? OnStart { get; set; }
 
     private void Note(string hook) => Log.Add($"{Id}.{hook}");
 
@@ -22,7 +23,11 @@ public sealed class Recorder : Component
     }
 
     protected internal override void OnEnable() => Note(nameof(OnEnable));
-    protected internal override void Start() => Note(nameof(Start));
+    protected internal override void Start()
+    {
+        Note(nameof(Start));
+        OnStart?.Invoke(this);
+    }
 
     protected internal override void FixedUpdate()
     {
