@@ -48,23 +48,45 @@ public sealed class Terrain2DEndlessBG : Component, IFollowsVehicle
     {
         if (follow is null || !follow.Exists()) return;
         float fx = follow.Position.X;
-        if (rightGround is not null && middleGround is not null && fx >= rightGround.Transform.Position.X)
+        var to = new Vector3(fx * xSpeed, follow.Position.Y * ySpeed - yOffset, 0);
+        // One shift on where the pieces stand now. A vehicle put back far away (a revive, a restart) is
+        // then caught up in the same frame, judged on where the layer is about to take the pieces, so no
+        // sky shows through while the layer walks there piece by piece. One way only: a vehicle right on
+        // a piece's edge must not swap it back and forth.
+        int way = Shift(fx, 0);
+        float ahead = fx - (to.X - Transform.Position.X);
+        for (int shifts = 1; way != 0 && shifts < MaxShiftsAFrame && Shift(ahead, way) != 0; shifts++) { }
+        Transform.Position = to;
+    }
+
+    /// <summary>Most pieces laid in one frame when catching up with a vehicle put back far away.</summary>
+    public const int MaxShiftsAFrame = 64;
+
+    /// <summary>
+    /// Lays one piece towards <paramref name="fx"/> when it has left the middle piece, only the given way
+    /// unless <paramref name="way"/> is 0: +1 forward, −1 back, 0 when nothing moved.
+    /// </summary>
+    private int Shift(float fx, int way)
+    {
+        if (way >= 0 && rightGround is not null && middleGround is not null && fx >= rightGround.Transform.Position.X)
         {
             ToPool(leftGround);
             leftGround = middleGround;
             middleGround = rightGround;
             rightGround = TakeRandom();
             if (rightGround is not null) Place(rightGround, middleGround.Transform.Position.X + middleGround.width);
+            return 1;
         }
-        else if (middleGround is not null && leftGround is not null && fx <= middleGround.Transform.Position.X)
+        if (way <= 0 && middleGround is not null && leftGround is not null && fx <= middleGround.Transform.Position.X)
         {
             ToPool(rightGround);
             rightGround = middleGround;
             middleGround = leftGround;
             leftGround = TakeRandom();
             if (leftGround is not null) Place(leftGround, middleGround.Transform.Position.X - leftGround.width);
+            return -1;
         }
-        Transform.Position = new Vector3(fx * xSpeed, follow.Position.Y * ySpeed - yOffset, 0);
+        return 0;
     }
 
     private void Place(Terrain2D piece, float x) => piece.Transform.Position = new Vector3(x, Transform.Position.Y, piece.Transform.Position.Z);

@@ -122,6 +122,25 @@ public sealed class Terrain2DEndlessBGTests
         Assert.Equal(before, (f.Bg.leftGround, f.Bg.middleGround, f.Bg.rightGround));
     }
 
+    [Theory]
+    [InlineData(1000f)]
+    [InlineData(-700f)]
+    public void AVehiclePutBackFarAwayHasItsPiecesAroundItInTheSameFrame(float jump)
+    {
+        // A near layer: it slides 1000 × 0.25 m against the vehicle, eight pieces' worth.
+        using var f = new Fixture([30, 30, 30, 30, 30], xSpeed: 0.75f);
+        f.DriveTo(0);
+        f.DriveTo(jump);
+        // The vehicle stands on the middle piece again, the three joined, after one frame.
+        var m = f.Bg.middleGround!;
+        Assert.InRange(jump, m.Transform.Position.X, m.Transform.Position.X + m.width);
+        f.AssertSlotsJoin();
+        // And it stays put on the next frame: nothing was left to catch up.
+        var before = (f.Bg.leftGround, f.Bg.middleGround, f.Bg.rightGround);
+        f.DriveTo(jump);
+        Assert.Equal(before, (f.Bg.leftGround, f.Bg.middleGround, f.Bg.rightGround));
+    }
+
     [Fact]
     public void ALayerWhosePoolIsEmptySwitchesItselfOffAndShowsNothing()
     {
