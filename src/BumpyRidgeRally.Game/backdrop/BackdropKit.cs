@@ -30,22 +30,20 @@ public sealed class BackdropLayerSpec
 
 /// <summary>
 /// What a world puts on one backdrop piece: pictures standing on the crest and flat shapes drawn over the
-/// body, in the metres of the layer's shapes (a backdrop built smaller scales them all alike).
+/// body, in the metres of the layer's shapes.
 /// </summary>
 public sealed class BackdropPieceDress
 {
     private readonly List<Vector2> _v = [];
     private readonly List<Color> _c = [];
     private readonly List<int> _i = [];
-    private readonly float _s;
 
-    internal BackdropPieceDress(Transform piece, BackdropBody body, BackdropLayerSpec layer, int index, float scale)
+    internal BackdropPieceDress(Transform piece, BackdropBody body, BackdropLayerSpec layer, int index)
     {
         Piece = piece;
         Body = body;
         Layer = layer;
         Index = index;
-        _s = scale;
         Random = new Random(index * 7919 + layer.Name.Length * 131 + layer.Order);
     }
 
@@ -56,18 +54,18 @@ public sealed class BackdropPieceDress
     public int Index { get; }
     public Random Random { get; }
     /// <summary>The piece's crest line as its body draws it (thinned where straight), in the layer's metres.</summary>
-    public Vector2[] Crest => _s == 1 ? Body.Crest : [.. Body.Crest.Select(p => p / _s)];
+    public Vector2[] Crest => Body.Crest;
     public float Width => Layer.Shapes[Index][^1].X;
 
     /// <summary>Crest height at local x.</summary>
-    public float CrestAt(float x) => Body.CrestAt(x * _s) / _s;
+    public float CrestAt(float x) => Body.CrestAt(x);
 
     /// <summary>A picture standing on the crest at local x, <paramref name="height"/> metres tall, sunk a little into it.</summary>
     public SpriteRenderer Picture(Sprite sprite, float x, float height, Color tint, float sink = 0.25f, bool flip = false)
     {
         var go = new GameObject("Detail", Piece);
-        float scale = height * _s / MathF.Max(0.01f, sprite.Size.Y);
-        go.Transform.LocalPosition = new Vector3(x * _s, (CrestAt(x) - sink) * _s, 0);
+        float scale = height / MathF.Max(0.01f, sprite.Size.Y);
+        go.Transform.LocalPosition = new Vector3(x, CrestAt(x) - sink, 0);
         go.Transform.LocalScale = new Vector3(scale, scale, 1);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
@@ -84,7 +82,7 @@ public sealed class BackdropPieceDress
         int first = _v.Count;
         foreach (var p in points)
         {
-            _v.Add(p * _s);
+            _v.Add(p);
             _c.Add(colour);
         }
         for (int k = 1; k + 1 < points.Length; k++)
@@ -106,7 +104,8 @@ public sealed class BackdropPieceDress
         // Along the crest's own corners and every quarter metre between (the crest drawn is thinned where
         // straight, the band's lower edge need not be); a wall (two corners at one x) stays a wall.
         var crest = d.Body.Crest;
-        float s = d._s, step = 0.25f * s, from = x0 * s, to = x1 * s;
+        const float step = 0.25f;
+        float from = x0, to = x1;
         var pts = new List<Vector2>();
         for (int k = 0; k < crest.Length; k++)
         {
@@ -120,7 +119,7 @@ public sealed class BackdropPieceDress
         Vector2? lastTop = null, lastLow = null;
         foreach (var p in pts)
         {
-            var low = new Vector2(p.X, p.Y - MathF.Max(0, depth(p.X / s)) * s);
+            var low = new Vector2(p.X, p.Y - MathF.Max(0, depth(p.X)));
             if (lastTop is { } a && lastLow is { } b && (a.Y - b.Y > 0.01f || p.Y - low.Y > 0.01f))
             {
                 int first = d._v.Count;
@@ -164,17 +163,9 @@ public static class BackdropKit
     /// <summary>Name of the winter snow band on a piece, switched on only in winter.</summary>
     public const string SnowName = "Snow";
 
-    /// <summary>Half-height of the race camera while driving, metres, which the layers are drawn for.</summary>
-    public const float DrivingHalfHeight = 22f;
-
-    /// <summary>
-    /// Builds the layers, farthest first, and the stack over them.
-    /// </summary>
+    /// <summary>Builds the layers, farthest first, and the stack over them.</summary>
     public static BackdropStack Build(Camera cam, params BackdropLayerSpec[] layers)
     {
-        // Built at the race's size in front of a still camera too (the menu's): smaller, its mountains
-        // sank behind the hills.
-        const float scale = 1f;
         var go = new GameObject("Backdrop");
         var stack = go.AddComponent<BackdropStack>();
         stack.sky = cam.GetComponentInChildren<CameraBackdrop>();
@@ -183,7 +174,7 @@ public static class BackdropKit
         // Before the sky and every layer.
         prepare.SortingLayerName = "Background";
         prepare.SortingOrder = int.MinValue;
-        for (int i = 0; i < layers.Length; i++) stack.layers.Add(Layer(layers[i], stack, i, scale));
+        for (int i = 0; i < layers.Length; i++) stack.layers.Add(Layer(layers[i], stack, i));
         return stack;
     }
 
@@ -245,13 +236,13 @@ public static class BackdropKit
     public static float YOffset(float ySpeed, float foot) => RaceScene.GroundY * ySpeed - (RaceScene.GroundY + foot);
 
     /// <summary>One layer on its own: its pool and its streamer, tagged "BGSpawner"; without a stack its bodies reach under the view.</summary>
-    public static Terrain2DEndlessBG Layer(BackdropLayerSpec spec, BackdropStack? stack = null, int index = 0, float scale = 1)
+    public static Terrain2DEndlessBG Layer(BackdropLayerSpec spec, BackdropStack? stack = null, int index = 0)
     {
         var pool = new GameObject(spec.Name + "Pool");
         pool.Transform.Position = Terrain2DEndlessBG.Parked;
         for (int i = 0; i < spec.Shapes.Count; i++)
         {
-            var crest = Thin(scale == 1 ? spec.Shapes[i] : [.. spec.Shapes[i].Select(p => p * scale)], CrestTolerance * scale);
+            var crest = Thin(spec.Shapes[i], CrestTolerance);
             var go = new GameObject($"{spec.Name}_{i}", pool.Transform);
             // Built switched off, so its collider never makes its shapes; then the collider and the
             // ground's own meshes go: the body below draws the piece.
@@ -268,13 +259,13 @@ public static class BackdropKit
             body.Crest = crest;
             body.crestColor = spec.Crest;
             body.bodyColor = spec.Body;
-            body.fade = spec.Fade * scale;
+            body.fade = spec.Fade;
             body.stack = stack;
             body.layerIndex = index;
             body.SortingLayerName = spec.SortingLayer;
             body.SortingOrder = spec.Order;
 
-            var dress = new BackdropPieceDress(go.Transform, body, spec, i, scale);
+            var dress = new BackdropPieceDress(go.Transform, body, spec, i);
             spec.Dress?.Invoke(dress);
             dress.Finish("Decor", spec.Order + 1);
             // Winter snow lies over the decor (roofs, caps) but under the pictures standing on the crest.
@@ -286,7 +277,7 @@ public static class BackdropKit
             }
         }
         var layer = new GameObject(spec.Name) { Tag = "BGSpawner" };
-        float yOffset = YOffset(spec.YSpeed, spec.Foot * scale);
+        float yOffset = YOffset(spec.YSpeed, spec.Foot);
         layer.Transform.Position = new Vector3(GameManager.StartX * spec.XSpeed, RaceScene.GroundY * spec.YSpeed - yOffset, 0);
         var bg = layer.AddComponent<Terrain2DEndlessBG>();
         bg.groundContainer = pool.Transform;

@@ -71,24 +71,29 @@ public static class WinterDressing
     }
 
     /// <summary>A light snowfall across the view: fewer, smaller flakes than the Winter world's own.</summary>
-    private static void Snowfall(Transform cam)
+    private static void Snowfall(Transform cam) =>
+        HangSnowfall(cam, "WinterSnowfall", new SnowfallLook(160, 24, 262, 20, new(1.5f, 3f), new(10f, 14f), new(0.14f, 0.32f), 0.85f, 0.5f))
+            .GameObject.AddComponent<WinterSpriteRendererOnOff>().disableInSummer = true;
+
+    /// <summary>Snow falling across a camera's view from a band above it.</summary>
+    public static ParticleSystem HangSnowfall(Transform cam, string name, SnowfallLook look)
     {
-        var go = new GameObject("WinterSnowfall", cam);
+        var go = new GameObject(name, cam);
         go.Transform.LocalPosition = new Vector3(8, 26, 0);
         var p = go.AddComponent<ParticleSystem>();
         p.SortingLayerName = "Effects";
-        p.MaxParticles = 160;
-        p.EmissionRate = 24;
+        p.MaxParticles = look.MaxFlakes;
+        p.EmissionRate = look.Rate;
         p.Shape = ParticleShape.Box(new Vector2(110, 2));
-        p.DirectionAngle = 262;
-        p.Spread = 20;
-        p.StartSpeed = new FloatRange(1.5f, 3f);
-        p.StartLifetime = new FloatRange(10f, 14f);
-        p.StartSize = new FloatRange(0.14f, 0.32f);
-        p.StartColor = Color.White.WithAlpha(0.85f);
-        p.EndColor = Color.White.WithAlpha(0.5f);
+        p.DirectionAngle = look.Direction;
+        p.Spread = look.Spread;
+        p.StartSpeed = look.Speed;
+        p.StartLifetime = look.Lifetime;
+        p.StartSize = look.Size;
+        p.StartColor = Color.White.WithAlpha(look.StartAlpha);
+        p.EndColor = Color.White.WithAlpha(look.EndAlpha);
         p.SimulationSpace = SimulationSpace.Local;
-        go.AddComponent<WinterSpriteRendererOnOff>().disableInSummer = true;
+        return p;
     }
 }
 
@@ -106,3 +111,7 @@ public sealed class WinterPrewarm : Component
         Parallel.Invoke([.. paint]);
     }
 }
+
+/// <summary>How a snowfall looks: how many flakes, how fast they come and fall, and how big and clear they are.</summary>
+public readonly record struct SnowfallLook(int MaxFlakes, float Rate, float Direction, float Spread,
+    FloatRange Speed, FloatRange Lifetime, FloatRange Size, float StartAlpha, float EndAlpha);

@@ -136,21 +136,7 @@ public static class RaceScene
     /// <summary>Snow falling across the view, hung on the camera; the race shows it in the Winter world only.</summary>
     private static GameObject Snow(Transform cam)
     {
-        var go = new GameObject("SnowEffect", cam);
-        go.Transform.LocalPosition = new Vector3(8, 26, 0);
-        var p = go.AddComponent<ParticleSystem>();
-        p.SortingLayerName = "Effects";
-        p.MaxParticles = 400;
-        p.EmissionRate = 70;
-        p.Shape = ParticleShape.Box(new Vector2(110, 2));
-        p.DirectionAngle = 260;
-        p.Spread = 25;
-        p.StartSpeed = new FloatRange(2f, 4f);
-        p.StartLifetime = new FloatRange(9f, 13f);
-        p.StartSize = new FloatRange(0.18f, 0.45f);
-        p.StartColor = Color.White.WithAlpha(0.9f);
-        p.EndColor = Color.White.WithAlpha(0.6f);
-        p.SimulationSpace = SimulationSpace.Local;
+        var go = WinterDressing.HangSnowfall(cam, "SnowEffect", new SnowfallLook(400, 70, 260, 25, new(2f, 4f), new(9f, 13f), new(0.18f, 0.45f), 0.9f, 0.6f)).GameObject;
         go.SetActive(false);
         return go;
     }

@@ -50,6 +50,35 @@ public static class BackdropShapes
         return h;
     }
 
+    /// <summary>
+    /// <paramref name="pieces"/> mountain-range crest lines of 80–100 m, sampled every half metre, each a row of
+    /// <paramref name="count"/> peaks over a swell; each piece's peaks are added to <paramref name="peaks"/> for its dressing.
+    /// </summary>
+    public static List<Vector2[]> Ranges(Random rnd, int pieces, int count, float minH, float maxH, float minHalf, float maxHalf, float swell, List<BackdropPeak[]> peaks)
+    {
+        var shapes = new List<Vector2[]>();
+        for (int i = 0; i < pieces; i++)
+        {
+            float w = Width(rnd, 80, 100);
+            var p = Peaks(rnd, w, count, minH, maxH, minHalf, maxHalf);
+            peaks.Add(p);
+            shapes.Add(BackdropKit.Sample(w, 0.5f, x => RangeAt(p, x, w, swell)));
+        }
+        return shapes;
+    }
+
+    /// <summary><paramref name="pieces"/> rolling-hill crest lines between <paramref name="minWidth"/> and <paramref name="maxWidth"/> metres wide, sampled every 0.75 m.</summary>
+    public static List<Vector2[]> RollingHills(Random rnd, int pieces, float minWidth, float maxWidth, float baseHeight, float amplitude)
+    {
+        var shapes = new List<Vector2[]>();
+        for (int i = 0; i < pieces; i++)
+        {
+            float w = Width(rnd, minWidth, maxWidth);
+            shapes.Add(BackdropKit.Sample(w, 0.75f, Rolling(rnd, w, baseHeight, amplitude)));
+        }
+        return shapes;
+    }
+
     /// <summary>Rolling hills: humps of whole half-waves, flat and at the foot at both ends.</summary>
     public static Func<float, float> Rolling(Random rnd, float width, float baseHeight, float amplitude, int terms = 3)
     {

@@ -11,19 +11,6 @@ public static class HillsBackdrop
 {
     public static void Build(Camera cam) => BackdropKit.Build(cam, Peaks(), Crags(), Shoulders());
 
-    private static List<Vector2[]> Ranges(Random rnd, int pieces, int count, float minH, float maxH, float minHalf, float maxHalf, float swell, List<BackdropPeak[]> peaks)
-    {
-        var shapes = new List<Vector2[]>();
-        for (int i = 0; i < pieces; i++)
-        {
-            float w = Width(rnd, 80, 100);
-            var p = BackdropShapes.Peaks(rnd, w, count, minH, maxH, minHalf, maxHalf);
-            peaks.Add(p);
-            shapes.Add(BackdropKit.Sample(w, 0.5f, x => RangeAt(p, x, w, swell)));
-        }
-        return shapes;
-    }
-
     private static BackdropLayerSpec Peaks()
     {
         var peaks = new List<BackdropPeak[]>();

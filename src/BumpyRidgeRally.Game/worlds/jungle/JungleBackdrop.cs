@@ -97,12 +97,7 @@ public static class JungleBackdrop
     private static BackdropLayerSpec Foliage()
     {
         var rnd = new Random(83);
-        var shapes = new List<Vector2[]>();
-        for (int i = 0; i < 5; i++)
-        {
-            float w = Width(rnd, 70, 90);
-            shapes.Add(BackdropKit.Sample(w, 0.75f, Rolling(rnd, w, 1.2f, 1.6f)));
-        }
+        var shapes = RollingHills(rnd, 5, 70, 90, 1.2f, 1.6f);
         return new BackdropLayerSpec
         {
             Name = "Foliage", Shapes = shapes, XSpeed = 0.75f, YSpeed = 0.86f, Foot = -4.5f,

@@ -49,12 +49,7 @@ public static class VillageBackdrop
     private static BackdropLayerSpec Hills()
     {
         var rnd = new Random(202);
-        var shapes = new List<Vector2[]>();
-        for (int i = 0; i < 4; i++)
-        {
-            float w = Width(rnd, 75, 95);
-            shapes.Add(BackdropKit.Sample(w, 0.75f, Rolling(rnd, w, 2f, 3f)));
-        }
+        var shapes = RollingHills(rnd, 4, 75, 95, 2f, 3f);
         return new BackdropLayerSpec
         {
             Name = "Hills", Shapes = shapes, XSpeed = 0.88f, YSpeed = 0.93f, Foot = -4f,
@@ -71,12 +66,7 @@ public static class VillageBackdrop
     private static BackdropLayerSpec Meadows()
     {
         var rnd = new Random(303);
-        var shapes = new List<Vector2[]>();
-        for (int i = 0; i < 5; i++)
-        {
-            float w = Width(rnd, 70, 95);
-            shapes.Add(BackdropKit.Sample(w, 0.75f, Rolling(rnd, w, 1.5f, 2.5f)));
-        }
+        var shapes = RollingHills(rnd, 5, 70, 95, 1.5f, 2.5f);
         return new BackdropLayerSpec
         {
             Name = "Meadows", Shapes = shapes, XSpeed = 0.75f, YSpeed = 0.86f, Foot = -4.5f,

@@ -11,19 +11,6 @@ public static class WinterBackdrop
 {
     public static void Build(Camera cam) => BackdropKit.Build(cam, Peaks(), Ridges(), Slopes(), WinterFoothills.Spec);
 
-    private static List<Vector2[]> Ranges(Random rnd, int pieces, int count, float minH, float maxH, float minHalf, float maxHalf, float swell, List<BackdropPeak[]> peaks)
-    {
-        var shapes = new List<Vector2[]>();
-        for (int i = 0; i < pieces; i++)
-        {
-            float w = Width(rnd, 80, 100);
-            var p = BackdropShapes.Peaks(rnd, w, count, minH, maxH, minHalf, maxHalf);
-            peaks.Add(p);
-            shapes.Add(BackdropKit.Sample(w, 0.5f, x => RangeAt(p, x, w, swell)));
-        }
-        return shapes;
-    }
-
     private static BackdropLayerSpec Peaks()
     {
         var peaks = new List<BackdropPeak[]>();
@@ -71,12 +58,7 @@ public static class WinterBackdrop
     private static BackdropLayerSpec Slopes()
     {
         var rnd = new Random(37);
-        var shapes = new List<Vector2[]>();
-        for (int i = 0; i < 5; i++)
-        {
-            float w = Width(rnd, 70, 95);
-            shapes.Add(BackdropKit.Sample(w, 0.75f, Rolling(rnd, w, 2.5f, 3f)));
-        }
+        var shapes = RollingHills(rnd, 5, 70, 95, 2.5f, 3f);
         return new BackdropLayerSpec
         {
             Name = "Slopes", Shapes = shapes, XSpeed = 0.75f, YSpeed = 0.86f, Foot = -3f,
