@@ -115,7 +115,15 @@ internal sealed class PrefsDatabase : IDisposable
             Execute(connection, "PRAGMA wal_autocheckpoint=0");
             Execute(connection, "PRAGMA busy_timeout=0");
             var db = new PrefsDatabase(connection, path) { DroppedKeys = report.Damaged };
-            db.Repair(into, report);
+            try
+            {
+                db.Repair(into, report);
+            }
+            catch
+            {
+                db.DisposeStatements();
+                throw;
+            }
             return db;
         }
         catch
