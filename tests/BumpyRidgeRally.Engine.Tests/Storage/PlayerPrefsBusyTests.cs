@@ -71,8 +71,7 @@ public sealed class PlayerPrefsBusyTests : IDisposable
         Assert.Contains("cannot be opened for writing", Assert.Single(PlayerPrefs.OpenNotices).Message);
         Assert.Equal(1, PlayerPrefs.GetInt("Coins", 0));
         // Without a collection in between: a statement left unfinalised would hold the file open.
-        string[] held = [.. Directory.EnumerateFiles("/proc/self/fd").Select(fd => new FileInfo(fd).LinkTarget ?? "")];
-        Assert.DoesNotContain(held, target => target.StartsWith(_folder.DbPath, StringComparison.Ordinal));
+        Assert.Empty(_folder.OpenHandles());
     }
 
     private void Run(string sql)

@@ -49,6 +49,17 @@ public sealed class PlayerPrefsCommitTests : IDisposable
         Assert.Equal(["Best", "Coins", "Name", "Note", "TotalAirTime"], _folder.CommittedKeys());
     }
 
+    [LinuxFact]
+    public void CloseLetsGoOfTheFileAndItsJournal()
+    {
+        PlayerPrefs.SetInt("Coins", 1);
+        PlayerPrefs.EndFrame();
+        Assert.NotEmpty(_folder.OpenHandles());
+        PlayerPrefs.Close();
+        // Without a collection in between: a statement left unfinalised would keep them open.
+        Assert.Empty(_folder.OpenHandles());
+    }
+
     // Type tags as stored: 1 int, 2 float, 3 string.
     private static readonly (string Key, long Type, long? Ival, string? Sval)[] Table =
     [
