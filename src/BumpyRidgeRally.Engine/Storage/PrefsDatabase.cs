@@ -1,10 +1,13 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace BumpyRidgeRally.Engine.Storage;
 
 /// <summary>
-/// The prefs.db file: one connection kept open for the session, with its commands prepared once so
-/// the per-frame commit only binds values and steps.
+/// The prefs.db file: one connection kept open for the session. The per-frame commit goes straight to
+/// SQLite on statements prepared once, binding values from a reused byte buffer, so a frame that writes
+/// allocates nothing (the provider's commands box every value and make a reader per statement).
 /// </summary>
 internal sealed class PrefsDatabase : IDisposable
 {
@@ -23,42 +26,47 @@ internal sealed class PrefsDatabase : IDisposable
         // See PrefsChecksum; NULL (older files, hand edits) is taken as it is and given one at open.
         "sum INTEGER) STRICT, WITHOUT ROWID";
 
+    private const int SqliteDone = 101;
+
     // The frame never waits for another program holding the write lock; a save point waits this long.
     private const int SaveBusyWaitMs = 250;
 
     private readonly SqliteConnection _connection;
+    private readonly sqlite3 _handle;
     private readonly BackgroundCheckpointer _checkpointer;
-    private readonly SqliteCommand _commit;
-    private readonly SqliteCommand _rollback;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
+    private readonly sqlite3_stmt _begin;
+    private readonly sqlite3_stmt _commit;
+    private readonly sqlite3_stmt _rollback;
+    private readonly sqlite3_stmt _upsert;
+    private readonly sqlite3_stmt _delete;
+    private readonly sqlite3_stmt _deleteAll;
     private readonly SqliteCommand _checkpoint;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertType;
-    private readonly SqliteParameter _upsertInt;
-    private readonly SqliteParameter _upsertText;
-    private readonly SqliteParameter _upsertSum;
-    private readonly SqliteParameter _deleteKey;
+    // UTF-8 of the text being bound; SQLite copies it at bind time, so one buffer serves every value.
+    private byte[] _utf8 = new byte[256];
 
     private PrefsDatabase(SqliteConnection connection, string path)
     {
         _connection = connection;
+        _handle = connection.Handle!;
         _checkpointer = new BackgroundCheckpointer(path);
-        _commit = Prepare("COMMIT");
-        _rollback = Prepare("ROLLBACK");
-        _deleteAll = Prepare("DELETE FROM prefs");
-        _checkpoint = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
-
-        _upsert = Prepare("INSERT OR REPLACE INTO prefs(key, type, ival, sval, sum) VALUES($key, $type, $ival, $sval, $sum)");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
-        _upsertInt = _upsert.Parameters.Add("$ival", SqliteType.Integer);
-        _upsertText = _upsert.Parameters.Add("$sval", SqliteType.Text);
-        _upsertSum = _upsert.Parameters.Add("$sum", SqliteType.Integer);
-
-        _delete = Prepare("DELETE FROM prefs WHERE key = $key");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _checkpoint = connection.CreateCommand();
+        _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        _checkpoint.CommandTimeout = 1;
+        try
+        {
+            _checkpoint.Prepare();
+            _begin = Prepare("BEGIN IMMEDIATE");
+            _commit = Prepare("COMMIT");
+            _rollback = Prepare("ROLLBACK");
+            _deleteAll = Prepare("DELETE FROM prefs");
+            _upsert = Prepare("INSERT OR REPLACE INTO prefs(key, type, ival, sval, sum) VALUES(?1, ?2, ?3, ?4, ?5)");
+            _delete = Prepare("DELETE FROM prefs WHERE key = ?1");
+        }
+        catch
+        {
+            DisposeStatements();
+            throw;
+        }
     }
 
     /// <summary>The open connection, for tests that need to poke the file directly.</summary>
@@ -107,7 +115,15 @@ internal sealed class PrefsDatabase : IDisposable
             Execute(connection, "PRAGMA wal_autocheckpoint=0");
             Execute(connection, "PRAGMA busy_timeout=0");
             var db = new PrefsDatabase(connection, path) { DroppedKeys = report.Damaged };
-            db.Repair(into, report);
+            try
+            {
+                db.Repair(into, report);
+            }
+            catch
+            {
+                db.DisposeStatements();
+                throw;
+            }
             return db;
         }
         catch
@@ -139,35 +155,20 @@ internal sealed class PrefsDatabase : IDisposable
     /// </summary>
     public bool Commit(Dictionary<string, PrefValue> values, HashSet<string> dirty, bool deleteAllFirst, bool wait = false)
     {
-        // Straight to SQLite: the provider's own retry loop would sleep on a busy lock for a whole second.
-        SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, wait ? SaveBusyWaitMs : 0);
-        int rc = SQLitePCL.raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE");
-        SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, 0);
+        // The provider's own retry loop would sleep on a busy lock for a whole second.
+        raw.sqlite3_busy_timeout(_handle, wait ? SaveBusyWaitMs : 0);
+        int rc = Run(_begin);
+        raw.sqlite3_busy_timeout(_handle, 0);
         if (rc == SqliteBusy)
             return false;
-        SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+        Check(rc);
         try
         {
             if (deleteAllFirst)
-                _deleteAll.ExecuteNonQuery();
+                Check(Run(_deleteAll));
             foreach (string key in dirty)
-            {
-                if (values.TryGetValue(key, out PrefValue value))
-                {
-                    _upsertKey.Value = key;
-                    _upsertType.Value = (long)value.Type;
-                    _upsertInt.Value = value.Type == PrefType.String ? DBNull.Value : (long)value.Bits;
-                    _upsertText.Value = value.Text is null ? DBNull.Value : value.Text;
-                    _upsertSum.Value = PrefsChecksum.Of(key, value);
-                    _upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    _deleteKey.Value = key;
-                    _delete.ExecuteNonQuery();
-                }
-            }
-            _commit.ExecuteNonQuery();
+                Check(values.TryGetValue(key, out PrefValue value) ? Upsert(key, value) : Delete(key));
+            Check(Run(_commit));
         }
         catch (SqliteException)
         {
@@ -178,6 +179,53 @@ internal sealed class PrefsDatabase : IDisposable
         return true;
     }
 
+    private int Upsert(string key, in PrefValue value)
+    {
+        BindText(_upsert, 1, key);
+        raw.sqlite3_bind_int64(_upsert, 2, (long)value.Type);
+        // Floats go in as their bits, sign-extended as an int would be.
+        if (value.Type == PrefType.String)
+            raw.sqlite3_bind_null(_upsert, 3);
+        else
+            raw.sqlite3_bind_int64(_upsert, 3, value.Bits);
+        if (value.Text is null)
+            raw.sqlite3_bind_null(_upsert, 4);
+        else
+            BindText(_upsert, 4, value.Text);
+        raw.sqlite3_bind_int64(_upsert, 5, PrefsChecksum.Of(key, value));
+        return Run(_upsert);
+    }
+
+    private int Delete(string key)
+    {
+        BindText(_delete, 1, key);
+        return Run(_delete);
+    }
+
+    // The same UTF-8 the provider writes (an unpaired surrogate becomes U+FFFD), so files read as before.
+    private void BindText(sqlite3_stmt statement, int index, string text)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (most > _utf8.Length)
+            _utf8 = new byte[Math.Max(most, _utf8.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(text, _utf8);
+        raw.sqlite3_bind_text(statement, index, _utf8.AsSpan(0, length));
+    }
+
+    // Steps a statement once and makes it ready for the next commit; the step's result code.
+    private static int Run(sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        return rc;
+    }
+
+    private void Check(int rc)
+    {
+        if (rc != SqliteDone)
+            SqliteException.ThrowExceptionForRC(rc, _handle);
+    }
+
     /// <summary>
     /// Copies the log into the main file, syncs it and empties the log: committed data then survives
     /// power loss too, and the log does not keep the size of the busiest stretch of play.
@@ -186,7 +234,7 @@ internal sealed class PrefsDatabase : IDisposable
     {
         _checkpointer.Wait();
         // A reader elsewhere may hold the log; wait a little, then leave it for the next save.
-        SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, SaveBusyWaitMs);
+        raw.sqlite3_busy_timeout(_handle, SaveBusyWaitMs);
         // A blocked checkpoint answers with a row saying so rather than an error: nothing is lost.
         try
         {
@@ -194,7 +242,7 @@ internal sealed class PrefsDatabase : IDisposable
         }
         finally
         {
-            SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, 0);
+            raw.sqlite3_busy_timeout(_handle, 0);
         }
         _checkpointer.Reset();
     }
@@ -204,9 +252,16 @@ internal sealed class PrefsDatabase : IDisposable
     public void Dispose()
     {
         _checkpointer.Wait();
-        foreach (SqliteCommand command in new[] { _commit, _rollback, _upsert, _delete, _deleteAll, _checkpoint })
-            command.Dispose();
+        DisposeStatements();
         Release(_connection);
+    }
+
+    // Statements still open would keep the file open after the connection closes.
+    private void DisposeStatements()
+    {
+        foreach (sqlite3_stmt? statement in new[] { _begin, _commit, _rollback, _upsert, _delete, _deleteAll })
+            statement?.Dispose();
+        _checkpoint.Dispose();
     }
 
     internal static void CheckIntegrity(SqliteConnection connection)
@@ -221,25 +276,21 @@ internal sealed class PrefsDatabase : IDisposable
     private void RollbackIfActive()
     {
         // Some failures (disk full, I/O) make SQLite roll the transaction back on its own.
-        if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) != 0)
+        if (raw.sqlite3_get_autocommit(_handle) != 0)
             return;
-        try
-        {
-            _rollback.ExecuteNonQuery();
-        }
-        catch (SqliteException)
-        {
-            // Nothing more to undo; the caller reports the original error.
-        }
+        // A failed rollback leaves nothing more to undo; the caller reports the original error.
+        Run(_rollback);
     }
 
-    private SqliteCommand Prepare(string sql)
+    private sqlite3_stmt Prepare(string sql)
     {
-        SqliteCommand command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.CommandTimeout = 1;
-        command.Prepare();
-        return command;
+        int rc = raw.sqlite3_prepare_v2(_handle, sql, out sqlite3_stmt statement);
+        if (rc != 0)
+        {
+            statement.Dispose();
+            SqliteException.ThrowExceptionForRC(rc, _handle);
+        }
+        return statement;
     }
 
     internal static void Execute(SqliteConnection connection, string sql)

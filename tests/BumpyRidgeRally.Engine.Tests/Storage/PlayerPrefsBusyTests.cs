@@ -58,6 +58,22 @@ public sealed class PlayerPrefsBusyTests : IDisposable
         Assert.Equal(410, PlayerPrefs.GetInt("Coins", 0));
     }
 
+    [LinuxFact]
+    public void AnOpenWhoseRepairFindsTheFileLockedPlaysReadOnlyAndLeavesNoHandleOpen()
+    {
+        PlayerPrefs.Close();
+        Run("UPDATE prefs SET sum = NULL"); // a row the open writes back with its check value
+        Run("BEGIN IMMEDIATE");
+        _folder.Open();
+        Run("COMMIT");
+        _other.Close();
+
+        Assert.Contains("cannot be opened for writing", Assert.Single(PlayerPrefs.OpenNotices).Message);
+        Assert.Equal(1, PlayerPrefs.GetInt("Coins", 0));
+        // Without a collection in between: a statement left unfinalised would hold the file open.
+        Assert.Empty(_folder.OpenHandles());
+    }
+
     private void Run(string sql)
     {
         using SqliteCommand command = _other.CreateCommand();

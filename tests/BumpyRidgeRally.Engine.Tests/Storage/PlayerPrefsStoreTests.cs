@@ -51,6 +51,29 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AnUnpairedSurrogateIsHeldAsTheReplacementCharacterAndSurvivesReopen()
+    {
+        // Built in code: attribute arguments are stored as UTF-8 and would lose the surrogates themselves.
+        (string Written, string Kept)[] cases =
+        [
+            ("a\uD800b", "a\uFFFDb"), // a high one alone
+            ("\uDC00", "\uFFFD"), // a low one alone
+            ("cut \uD83C", "cut \uFFFD"), // a pair cut in half at the end
+            ("\uDC00\uD800", "\uFFFD\uFFFD"), // a pair the wrong way round
+            ("whole \uD83C\uDFCE", "whole \uD83C\uDFCE"), // a pair: kept as it is
+        ];
+        for (int i = 0; i < cases.Length; i++)
+        {
+            PlayerPrefs.SetString("s" + i, cases[i].Written);
+            Assert.Equal(cases[i].Kept, PlayerPrefs.GetString("s" + i, ""));
+        }
+        _folder.Reopen();
+        Assert.Empty(PlayerPrefs.OpenNotices);
+        for (int i = 0; i < cases.Length; i++)
+            Assert.Equal(cases[i].Kept, PlayerPrefs.GetString("s" + i, ""));
+    }
+
+    [Fact]
     public void LongStringSurvivesReopen()
     {
         string value = string.Concat(Enumerable.Range(0, 4000).Select(i => (char)('A' + i % 50)));

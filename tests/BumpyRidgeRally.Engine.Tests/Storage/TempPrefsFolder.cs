@@ -42,6 +42,11 @@ internal sealed class TempPrefsFolder : IDisposable
         return keys;
     }
 
+    /// <summary>This process's open files that are the store or its journal files (Linux: read from /proc).</summary>
+    public List<string> OpenHandles() =>
+        [.. Directory.EnumerateFiles("/proc/self/fd").Select(fd => new FileInfo(fd).LinkTarget ?? "")
+            .Where(target => target.StartsWith(DbPath, StringComparison.Ordinal))];
+
     public void Dispose()
     {
         PlayerPrefs.StorageError -= Errors.Add;
