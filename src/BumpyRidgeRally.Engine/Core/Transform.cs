@@ -346,7 +346,15 @@ public sealed class Transform
         if (t._physicsBelow == 0) return;
         t.Body?.SyncFromTransform();
         if (t._staticColliders is { Count: > 0 } sc)
-            foreach (var c in sc.ToArray()) c.SyncStatic();
+        {
+            // A collider rebuilt for a new scale may re-register itself, so walk a copy (a pooled one: a
+            // platform moves every frame of its ride).
+            int n = sc.Count;
+            var copy = System.Buffers.ArrayPool<Collider2D>.Shared.Rent(n);
+            sc.CopyTo(copy);
+            try { for (int i = 0; i < n; i++) copy[i].SyncStatic(); }
+            finally { System.Buffers.ArrayPool<Collider2D>.Shared.Return(copy, clearArray: true); }
+        }
         foreach (var c in t._children) TeleportBodies(c);
     }
 

@@ -41,6 +41,9 @@ public sealed class TrophyToast : Component
 
     private void OnUnlocked(string id) => _waiting.Enqueue(id);
 
+    // Apart from Update: a lambda there capturing the id would cost a closure every frame, toast or not.
+    private static string TitleOf(string id) => AchievementRules.All.FirstOrDefault(a => a.Id == id)?.Title ?? id;
+
     protected override void Update()
     {
         float now = Time.unscaledTime;
@@ -51,7 +54,7 @@ public sealed class TrophyToast : Component
             return;
         }
         string id = _waiting.Dequeue();
-        title?.SetText("TROPHY: " + (AchievementRules.All.FirstOrDefault(a => a.Id == id)?.Title ?? id));
+        title?.SetText("TROPHY: " + TitleOf(id));
         banner?.SetActive(true);
         banner?.Transform.SetAsLastSibling();
         _until = now + showFor;
