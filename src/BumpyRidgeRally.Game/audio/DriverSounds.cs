@@ -21,8 +21,9 @@ public static class DriverSounds
     /// <summary>Builds the horns ahead (every race's pickup sensor carries them). Safe from any thread.</summary>
     public static void PrewarmHorns() => _ = Horns;
 
-    private static Lazy<AudioClip> One(string name, Func<float[]> build) => new(() => new AudioClip(name, build(), GameSounds.SampleRate));
+    // Kept as 16-bit samples, as the effects are.
+    private static Lazy<AudioClip> One(string name, Func<float[]> build) => new(() => AudioClip.Compact(name, build(), GameSounds.SampleRate));
 
     private static Lazy<AudioClip[]> Many(string prefix, int count, Func<int, float[]> build) =>
-        new(() => [.. Enumerable.Range(0, count).Select(i => new AudioClip(prefix + i, build(i), GameSounds.SampleRate))]);
+        new(() => [.. Enumerable.Range(0, count).Select(i => AudioClip.Compact(prefix + i, build(i), GameSounds.SampleRate))]);
 }

@@ -88,8 +88,9 @@ public static class GameSounds
         return [.. s_effects.Select(lazy => lazy.Value)];
     }
 
+    // Effects too are kept as 16-bit samples: what the device plays is 16-bit anyway, at half the memory.
     private static Lazy<AudioClip> Make(string name, Func<float[]> build) =>
-        new(() => new AudioClip(name, build(), SampleRate));
+        new(() => AudioClip.Compact(name, build(), SampleRate));
 
     private static Lazy<AudioClip> MakeAmbience(int world) =>
         new(() => AudioClip.Compact("Ambience" + WorldIndex.ThemeWords[world], Ambience.ForWorld(world), Ambience.SampleRate));

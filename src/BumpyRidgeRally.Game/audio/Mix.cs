@@ -32,6 +32,31 @@ internal static class Mix
         Array.Copy(run, (passes - 1) * n, loop, 0, n);
     }
 
+    /// <summary>
+    /// <see cref="Looped(float[], Action{float[]}, int)"/> for an effect that keeps its state between calls
+    /// (<paramref name="effect"/> runs over consecutive pieces of the sound): the passes before the last go
+    /// through a small scratch piece by piece, the last in place, so a song-long loop is never copied whole.
+    /// The samples come out exactly as the whole-buffer form gives them.
+    /// </summary>
+    public static void LoopedRunning(float[] loop, RunningEffect effect, int passes = 2, int piece = 8192)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(piece, 1);
+        var scratch = new float[Math.Min(piece, Math.Max(1, loop.Length))];
+        for (int p = 0; p < passes - 1; p++)
+        {
+            for (int at = 0; at < loop.Length; at += scratch.Length)
+            {
+                var part = scratch.AsSpan(0, Math.Min(scratch.Length, loop.Length - at));
+                loop.AsSpan(at, part.Length).CopyTo(part);
+                effect(part);
+            }
+        }
+        effect(loop);
+    }
+
+    /// <summary>An effect that runs over a sound a piece at a time, in order, keeping its state between pieces.</summary>
+    public delegate void RunningEffect(Span<float> piece);
+
     public static void Gain(float[] buffer, float gain)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= gain;

@@ -5,29 +5,51 @@ internal static class MusicRenderer
 {
     public const float Peak = 0.65f;
 
-    public static float[] Render(Song song, int sampleRate)
+    /// <summary>How many parts render side by side: each holds a buffer as long as the song.</summary>
+    public const int PartsAtOnce = 3;
+
+    public static float[] Render(Song song, int sampleRate) => Render(song, sampleRate, PartsAtOnce);
+
+    /// <summary>
+    /// The loop, its parts rendered <paramref name="partsAtOnce"/> at a time into buffers reused from batch
+    /// to batch and summed in their fixed order, so every build is identical whatever the batch: a song
+    /// holds a few song-long buffers at once instead of one per part (start-up memory).
+    /// </summary>
+    internal static float[] Render(Song song, int sampleRate, int partsAtOnce)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(partsAtOnce, 1);
         int steps = song.StepsPerBar * song.Bars;
         // Steps are sixteenths: four to a beat.
         double stepSamples = sampleRate * 60.0 / (song.Bpm * 4.0);
         int length = (int)Math.Round(steps * stepSamples);
-        // Parts render side by side, then sum in a fixed order, so every build is identical.
-        var parts = new float[song.Parts.Count][];
-        Parallel.For(0, parts.Length, p => parts[p] = RenderPart(song, p, length, stepSamples, sampleRate));
         var loop = new float[length];
-        foreach (var part in parts)
-            for (int i = 0; i < length; i++) loop[i] += part[i];
-        if (song.Room > 0) Mix.Looped(loop, b => Reverb.Room(b, sampleRate, 0.6f, 0.45f, song.Room));
+        int count = song.Parts.Count;
+        var buffers = new float[Math.Min(partsAtOnce, Math.Max(1, count))][];
+        for (int first = 0; first < count; first += buffers.Length)
+        {
+            int n = Math.Min(buffers.Length, count - first);
+            Parallel.For(0, n, k =>
+            {
+                var part = buffers[k] ??= new float[length];
+                Array.Clear(part);
+                RenderPart(song, first + k, part, stepSamples, sampleRate);
+            });
+            for (int k = 0; k < n; k++)
+            {
+                var part = buffers[k];
+                for (int i = 0; i < length; i++) loop[i] += part[i];
+            }
+        }
+        if (song.Room > 0) Mix.LoopedRunning(loop, new RoomReverb(sampleRate, 0.6f, 0.45f, song.Room).Process);
         Mix.RemoveMean(loop);
         Mix.SoftClip(loop, 1.2f);
         Mix.Normalise(loop, Peak);
         return loop;
     }
 
-    private static float[] RenderPart(Song song, int p, int length, double stepSamples, int sampleRate)
+    private static void RenderPart(Song song, int p, float[] loop, double stepSamples, int sampleRate)
     {
         var part = song.Parts[p];
-        var loop = new float[length];
         var events = Score.Parse(part.Score, song.StepsPerBar);
         if (events.Count > 0 && events[^1].Step + events[^1].Length > song.StepsPerBar * song.Bars)
             throw new FormatException($"{song.Name} part {p + 1} runs past the loop");
@@ -39,7 +61,6 @@ internal static class MusicRenderer
             var note = part.Render(ev.Symbol, gate, sampleRate, (uint)(p * 100003 + e * 7 + 1));
             Mix.AddWrapped(loop, note, (int)Math.Round(start), part.Gain);
         }
-        return loop;
     }
 
     /// <summary>Moves the off-beat eighth later within each beat; at full swing it lands on the last triplet.</summary>

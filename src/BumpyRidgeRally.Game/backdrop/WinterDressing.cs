@@ -40,7 +40,7 @@ public static class WinterDressing
                         pic.spriteRenderer = r;
                         pic.summerSprite = summer;
                         pic.paintWinter = () => SnowCover.Of(summer, ScenerySnow);
-                        if (seen.Add(summer)) warm.paint.Add(() => pic.paintWinter());
+                        if (seen.Add(summer)) warm.Add(summer.Texture, () => pic.paintWinter());
                         sw.switches.Add(pic);
                     }
                 }
@@ -56,7 +56,7 @@ public static class WinterDressing
                 sw.spriteRenderer = r;
                 sw.summerSprite = summer;
                 sw.paintWinter = () => SnowCover.Of(summer, ScenerySnow);
-                if (seen.Add(summer)) warm.paint.Add(() => sw.paintWinter());
+                if (seen.Add(summer)) warm.Add(summer.Texture, () => sw.paintWinter());
             }
             // Snow on the road itself.
             if (piece.GameObject.GetComponent<Terrain2D>()?.EdgeRenderer is { Texture: { } strip } edge)
@@ -64,7 +64,7 @@ public static class WinterDressing
                 var sw = edge.GameObject.AddComponent<WinterEdgeOnOff>();
                 sw.edge = edge;
                 sw.summerTexture = strip;
-                if (seen.Add(strip)) warm.paint.Add(() => SnowCover.OfStrip(strip));
+                if (seen.Add(strip)) warm.Add(strip, () => SnowCover.OfStrip(strip));
             }
         }
         Snowfall(cam.Transform);
@@ -99,16 +99,31 @@ public static class WinterDressing
 
 /// <summary>
 /// Paints a winter race's snowy variants side by side as the race starts, before the pieces laid later
-/// need theirs; in summer it does nothing.
+/// need theirs, then packs away the summer art they were painted from (a winter race never draws it); in
+/// summer it does nothing.
 /// </summary>
 public sealed class WinterPrewarm : Component
 {
     public readonly List<Action> paint = [];
+    /// <summary>The summer art the variants come from.</summary>
+    public readonly List<Texture2D> summer = [];
+    /// <summary>Done once the summer art is packed away (at once in summer, when nothing is).</summary>
+    public Task Packed { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Paints the variant with <paramref name="painter"/>, from <paramref name="from"/>.</summary>
+    public void Add(Texture2D from, Action painter)
+    {
+        summer.Add(from);
+        paint.Add(painter);
+    }
 
     protected override void Start()
     {
         if (!SN_Persistent.IsWinter) return;
         Parallel.Invoke([.. paint]);
+        // Kept for a summer race or another depth of snow, which unpack it; compressing takes a worker a few milliseconds.
+        Texture2D[] art = [.. summer];
+        Packed = Task.Run(() => { foreach (var t in art) t.Park(); });
     }
 }
 

@@ -40,6 +40,10 @@ public static class RaceScene
         TrackMarks.AddMilestone(pieces, GameManager.StartX + ground.MilePostAt);
         VehicleLayers.SetUpRaceLayers();
         VehicleLayers.MarkTrackTriggers(pool);
+        // A race opened straight from the command line has no menu that read the winter flag yet (the keeper
+        // reads it as it wakes, after the build): the warm-up below must know the season now, or it uploads
+        // summer art a winter race never draws.
+        if (SN_Persistent.instance is null) RemoteSettings.Fetch(ReplayFiles.DataFolder, s => SN_Persistent.IsWinter = s.IsWinter);
         if (ground.DressForWinter)
         {
             WinterDressing.Dress(cam, pool.Transform);

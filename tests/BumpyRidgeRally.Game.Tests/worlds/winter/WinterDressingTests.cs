@@ -142,6 +142,33 @@ public sealed class WinterDressingTests
         Assert.True(summer.Texture.Pixels[top + 2] < 100);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AWinterStartPaintsTheVariantsThenPacksAwayTheSummerArtTheyCameFrom(bool winter)
+    {
+        var summer = new Texture2D(4, 4, [.. Enumerable.Range(0, 64).Select(i => (byte)i)], "summer");
+        int painted = 0;
+        Task packed;
+        using (var host = new GameTestHost(() =>
+        {
+            new GameObject("Camera").AddComponent<WinterPrewarm>().Add(summer, () => Interlocked.Increment(ref painted));
+        }, beforeLoad: () => SN_Persistent.IsWinter = winter))
+        {
+            SN_Persistent.IsWinter = winter;
+            Assert.Equal(0, painted);
+            host.Step(1);
+            packed = GameObject.Find("/Camera")!.GetComponent<WinterPrewarm>()!.Packed;
+        }
+        await packed;
+
+        Assert.Equal(winter ? 1 : 0, painted);
+        Assert.Equal(winter, summer.IsParked);
+        // Packed away, not lost: a summer race or another depth of snow gets the pixels back.
+        Assert.Equal(Enumerable.Range(0, 64).Select(i => (byte)i), summer.Pixels);
+        Assert.False(summer.IsParked);
+    }
+
     private static GameTestHost Race(WorldRecord world, bool winter) =>
         new(() => RaceScene.Build(world), onDisk: true, beforeLoad: () =>
         {
