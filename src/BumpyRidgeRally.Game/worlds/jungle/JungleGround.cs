@@ -36,6 +36,8 @@ public static class JungleGround
 
         var road = GroundKit.Road(t, World, startX, JungleScenery.CheckpointMarker);
         JungleScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width));
+        // The Jungle is dressed thick: only what is in view is drawn.
+        SceneryKit.Scenery(t).GameObject.AddComponent<SceneryInView>();
         return t;
     }
 }

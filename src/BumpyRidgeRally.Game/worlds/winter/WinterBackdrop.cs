@@ -9,7 +9,7 @@ namespace BumpyRidgeRally.Game.Worlds.Winter;
 /// </summary>
 public static class WinterBackdrop
 {
-    public static void Build(Camera cam) => BackdropKit.Build(cam, Peaks(), Ridges(), Slopes(), WinterFoothills.Spec);
+    public static void Build(Camera cam) => BackdropKit.BuildInView(cam, Peaks(), Ridges(), Slopes(), WinterFoothills.Spec);
 
     private static BackdropLayerSpec Peaks()
     {
