@@ -44,11 +44,13 @@ public static class WorldTrack
     /// <summary>
     /// The pickups and triggers on a piece (every collider under its "RoadObjects" with no body of its own)
     /// become the shapes of one static body there, which exists only while the piece is laid: a piece's
-    /// samosas cost one body, not one each. They stay put on the piece, so nothing moves them apart.
+    /// samosas cost one body, not one each. They stay put on the piece, so nothing moves them apart; a piece
+    /// with a lift keeps a body each, since its deck is such a collider and its ride moves it.
     /// </summary>
     internal static void ShareOneBody(Transform? road)
     {
         if (road is null || road.GameObject.GetComponent<Rigidbody2D>() is not null) return;
+        if (road.GameObject.GetComponentInChildren<MovingObject>(includeInactive: true) is not null) return;
         var rb = road.GameObject.AddComponent<Rigidbody2D>();
         rb.BodyType = RigidbodyType2D.Static;
         rb.ReleaseWhenOff = true;
