@@ -1,39 +1,47 @@
 namespace BumpyRidgeRally.Game.Worlds;
 
 /// <summary>
-/// Keeps the scenery of a laid piece switched on only where the camera sees it: a piece is wider than
-/// the view, and the pictures off screen cost the draw list all the same. Sits on the piece's "Scenery";
-/// switches off only what it switched off itself, so a picture the season has put away stays away.
+/// Keeps the pictures of a laid piece's scenery drawing only where the camera sees them: a piece is wider
+/// than the view, and the pictures off screen cost the draw list all the same. Sits on the piece's
+/// "Scenery" and switches the pictures' renderers, never their objects; it switches back on only what it
+/// switched off itself, so a picture put away by something else (its season) stays away.
 /// </summary>
 public sealed class SceneryInView : Component
 {
     /// <summary>Metres of view added on each side: the zoom and the vehicle's last move of a frame.</summary>
     public const float Margin = 1.5f;
+    /// <summary>A picture shown is hidden again only this much farther out, so one at the edge does not flicker on and off.</summary>
+    public const float Hysteresis = 2f;
 
-    private Transform[] _items = [];
+    private SpriteRenderer[][] _pictures = [];
+    private float[] _x = [];
     /// <summary>How far each item's pictures reach either side of its x, metres (generous: any pivot, any turn).</summary>
     private float[] _reach = [];
     private bool[] _hidden = [];
     private Camera? _cam;
     private SmoothFollow2D? _follow;
 
-    protected override void Start() => Measure();
-
-    private void Measure()
+    protected override void Start()
     {
-        _items = [.. Transform.Children];
-        _reach = new float[_items.Length];
-        _hidden = new bool[_items.Length];
-        for (int i = 0; i < _items.Length; i++)
+        var items = Transform.Children;
+        int n = items.Count;
+        _pictures = new SpriteRenderer[n][];
+        _x = new float[n];
+        _reach = new float[n];
+        _hidden = new bool[n];
+        for (int i = 0; i < n; i++)
         {
-            float x = _items[i].Position.X, reach = 0;
-            foreach (var r in _items[i].GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            // Measured in the piece's own space: the piece moves whole.
+            float x = Transform.InverseTransformPoint(items[i].Position2).X, reach = 0;
+            _pictures[i] = [.. items[i].GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)];
+            foreach (var r in _pictures[i])
             {
                 var size = r.Size ?? r.Sprite?.Size ?? default;
                 var s = r.Transform.LossyScale;
                 float half = MathF.Max(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y));
-                reach = MathF.Max(reach, MathF.Abs(r.Transform.Position.X - x) + half);
+                reach = MathF.Max(reach, MathF.Abs(Transform.InverseTransformPoint(r.Transform.Position2).X - x) + half);
             }
+            _x[i] = x;
             _reach[i] = reach;
         }
     }
@@ -48,29 +56,39 @@ public sealed class SceneryInView : Component
             _follow = cam.GetComponent<SmoothFollow2D>();
         }
         var (x0, x1) = BackdropInView.ViewX(cam, _follow);
-        x0 -= Margin;
-        x1 += Margin;
-        for (int i = 0; i < _items.Length; i++)
+        float origin = Transform.Position.X;
+        x0 -= origin + Margin;
+        x1 += Margin - origin;
+        for (int i = 0; i < _x.Length; i++)
         {
-            var item = _items[i];
-            if (!item.Exists()) continue;
-            float x = item.Position.X;
-            bool seen = x - _reach[i] < x1 && x + _reach[i] > x0;
-            if (seen == !_hidden[i]) continue;
-            if (!seen && !item.GameObject.ActiveSelf) continue;
-            _hidden[i] = !seen;
-            item.GameObject.SetActive(seen);
+            float lo = _x[i] - _reach[i], hi = _x[i] + _reach[i];
+            if (_hidden[i])
+            {
+                if (lo < x1 && hi > x0) Show(i, true);
+            }
+            else if (lo >= x1 + Hysteresis || hi <= x0 - Hysteresis) Show(i, false);
         }
     }
 
-    // Put back whole: when the piece is laid again everything is on until this has looked at the view.
+    private void Show(int item, bool on)
+    {
+        _hidden[item] = !on;
+        foreach (var r in _pictures[item])
+        {
+            if (!r.Exists()) continue;
+            if (on) { if (_off.Remove(r)) r.Enabled = true; }
+            else if (r.Enabled && _off.Add(r)) r.Enabled = false;
+        }
+    }
+
+    /// <summary>The renderers this has switched off.</summary>
+    private readonly HashSet<SpriteRenderer> _off = new(ReferenceEqualityComparer.Instance);
+
+    // Put back whole: when the piece is laid again everything draws until this has looked at the view.
     protected override void OnDisable()
     {
-        for (int i = 0; i < _items.Length; i++)
-        {
-            if (!_hidden[i]) continue;
-            _hidden[i] = false;
-            if (_items[i].Exists()) _items[i].GameObject.SetActive(true);
-        }
+        foreach (var r in _off) if (r.Exists()) r.Enabled = true;
+        _off.Clear();
+        Array.Clear(_hidden);
     }
 }
