@@ -36,8 +36,7 @@ public static class JungleGround
 
         var road = GroundKit.Road(t, World, startX, JungleScenery.CheckpointMarker);
         JungleScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width));
-        // The Jungle is dressed thick: only what is in view is drawn.
-        SceneryKit.Scenery(t).GameObject.AddComponent<SceneryInView>();
+        SceneryKit.DrawOnlyInView(t);
         return t;
     }
 }
