@@ -26,6 +26,8 @@ public sealed class Rigidbody2D : Component
     private readonly List<Collider2D> _colliders = [];
 
     internal Body? Body => _body;
+    /// <summary>Whether the body is in the physics world now (switched off or not).</summary>
+    public bool HasBody => _body?.World is not null;
 
     public RigidbodyType2D BodyType
     {
@@ -160,20 +162,32 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnDisable()
     {
-        if (_body is not null) _body.Enabled = false;
+        if (_body is null) return;
+        if (ReleaseWhenOff) Release();
+        else _body.Enabled = false;
     }
+
+    /// <summary>
+    /// Lets the body go while the object is switched off with its tree (a waiting piece's planks then cost
+    /// the world nothing) and makes a new one at the object's pose when it is switched on: its colliders and
+    /// joints build again as they switch on. Off, the body stays in the world, switched off.
+    /// </summary>
+    public bool ReleaseWhenOff { get; set; }
 
     internal override void ReleaseUnwoken() => OnDestroy();
 
-    protected internal override void OnDestroy()
+    protected internal override void OnDestroy() => Release();
+
+    private void Release()
     {
         if (_body is null) return;
         var world = Runtime.Physics;
-        foreach (var c in _colliders.ToArray()) c.Detach();
+        for (int i = _colliders.Count - 1; i >= 0; i--) _colliders[i].Detach();
         _colliders.Clear();
         world.Unregister(this);
         if (_body.World is not null) world.World.Remove(_body);
         _body = null;
+        _hasPoses = false;
         if (Transform.Body == this) { Transform.Body = null; Transform.AddPhysics(-1); }
     }
 

@@ -164,7 +164,15 @@ public static class BackdropKit
     public const string SnowName = "Snow";
 
     /// <summary>Builds the layers, farthest first, and the stack over them.</summary>
-    public static BackdropStack Build(Camera cam, params BackdropLayerSpec[] layers)
+    public static BackdropStack Build(Camera cam, params BackdropLayerSpec[] layers) => Build(cam, inViewOnly: false, layers);
+
+    /// <summary>
+    /// As <see cref="Build(Camera, BackdropLayerSpec[])"/>, each layer's side pieces switched on only while
+    /// they are in the camera's view (<see cref="BackdropInView"/>).
+    /// </summary>
+    public static BackdropStack BuildInView(Camera cam, params BackdropLayerSpec[] layers) => Build(cam, inViewOnly: true, layers);
+
+    private static BackdropStack Build(Camera cam, bool inViewOnly, BackdropLayerSpec[] layers)
     {
         var go = new GameObject("Backdrop");
         var stack = go.AddComponent<BackdropStack>();
@@ -174,7 +182,13 @@ public static class BackdropKit
         // Before the sky and every layer.
         prepare.SortingLayerName = "Background";
         prepare.SortingOrder = int.MinValue;
-        for (int i = 0; i < layers.Length; i++) stack.layers.Add(Layer(layers[i], stack, i));
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var layer = Layer(layers[i], stack, i);
+            // After the streamer, so it judges the pieces where the streamer has just laid them.
+            if (inViewOnly) layer.GameObject.AddComponent<BackdropInView>().layer = layer;
+            stack.layers.Add(layer);
+        }
         return stack;
     }
 

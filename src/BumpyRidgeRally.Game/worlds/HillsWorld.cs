@@ -50,7 +50,10 @@ public static class HillsWorld
         Bridges: [],
         Waters: [],
         TiltTutorialAt: 110f,
-        MilePostAt: 250f);
+        MilePostAt: 250f)
+    {
+        BodiesWhileLaid = true,
+    };
 
     public static WorldRecord Record { get; } = new(
         WorldIndex.Hills, "Hills", "HillsTheme", "HILL THEME", "HILLS", "The Hills are open!",

@@ -34,7 +34,11 @@ public static class JungleWorld
         JunglePieces.Bridges,
         JunglePieces.Waters,
         TiltTutorialAt: 110f,
-        MilePostAt: 250f);
+        MilePostAt: 250f)
+    {
+        // Three bridges and nine rafts wait in the pool most of the race; only what is laid needs bodies.
+        BodiesWhileLaid = true,
+    };
 
     public static WorldRecord Record { get; } = new(
         WorldIndex.Jungle, "Jungle", "JungleTheme", "JUNGLE THEME", "JUNGLE", "The Jungle is open!",

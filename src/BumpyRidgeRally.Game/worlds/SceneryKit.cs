@@ -9,6 +9,9 @@ public static class SceneryKit
     public static Transform Scenery(Terrain2D t) =>
         t.Transform.Find("Scenery") ?? new GameObject("Scenery", t.Transform).Transform;
 
+    /// <summary>The piece's scenery drawn only where the camera sees it (<see cref="SceneryInView"/>): a long world's pieces are dressed thick.</summary>
+    public static void DrawOnlyInView(Terrain2D t) => Scenery(t).GameObject.AddComponent<SceneryInView>();
+
     /// <summary>A trigger over the road beside a roadside thing that the passing vehicle's sensor sets off.</summary>
     public static void Roadside<T>(GameObject thing, float halfWidth) where T : Component, new()
     {

@@ -40,7 +40,10 @@ public static class TownWorld
         // The canal after the ramp and the fountain pool under the last jump.
         Waters: [(1226, 2.5f), (4780, 1.5f)],
         TiltTutorialAt: 110f,
-        MilePostAt: 250f);
+        MilePostAt: 250f)
+    {
+        BodiesWhileLaid = true,
+    };
 
     public static WorldRecord Record { get; } = new(
         WorldIndex.Town, "Town", "TownTheme", "TOWN THEME", "TOWN", "The Town is open!",

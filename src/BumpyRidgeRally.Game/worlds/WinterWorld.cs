@@ -64,6 +64,7 @@ public static class WinterWorld
         MilePostAt: 250f)
     {
         DressForWinter = false,
+        BodiesWhileLaid = true,
     };
 
     public static WorldRecord Record { get; } = new(

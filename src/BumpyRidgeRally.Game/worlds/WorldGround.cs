@@ -29,4 +29,12 @@ public sealed record WorldGround(
 {
     /// <summary>Whether the winter flag snows on this world's scenery and backdrop (a world snowy of its own is not dressed again).</summary>
     public bool DressForWinter { get; init; } = true;
+
+    /// <summary>
+    /// Whether what lies on a piece has bodies only while the piece is laid: a waiting bridge's planks and a
+    /// waiting raft hold none, and a piece's pickups and triggers are the shapes of one body instead of a
+    /// body each. The Village keeps a body per thing, waiting or not: its pinned race was recorded so (every
+    /// body made or dropped renumbers the physics world's shapes, which reorders the player's contacts).
+    /// </summary>
+    public bool BodiesWhileLaid { get; init; }
 }

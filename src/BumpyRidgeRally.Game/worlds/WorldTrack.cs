@@ -25,18 +25,38 @@ public static class WorldTrack
         {
             var bridgePiece = course.PieceAt(from);
             float bx = bridgePiece.Transform.LocalPosition.X;
-            TrackObjects.RopeBridge(course.Road(from), bridgePiece, from - bx, to - bx);
+            TrackObjects.RopeBridge(course.Road(from), bridgePiece, from - bx, to - bx, bodiesWhileLaid: ground.BodiesWhileLaid);
             ClearScenery(bridgePiece, from - bx - 1, to - bx + 1);
         }
         foreach (var (low, depth) in ground.Waters)
         {
             var t = course.PieceAt(low);
-            var water = TrackObjects.Pond(course.Road(low), t, low - t.Transform.LocalPosition.X, depth);
+            var water = TrackObjects.Pond(course.Road(low), t, low - t.Transform.LocalPosition.X, depth, ground.BodiesWhileLaid);
             float x0 = water.Transform.LocalPosition.X;
             ClearScenery(t, x0 - 1.5f, x0 + water.Width + 1.5f);
         }
         foreach (var group in Groups(course, world, rows, keepClear ?? []))
             foreach (var (x, lift, value) in group) TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
+        if (ground.BodiesWhileLaid)
+            foreach (var t in pieces) ShareOneBody(t.Transform.Find("RoadObjects"));
+    }
+
+    /// <summary>
+    /// The pickups and triggers on a piece (every collider under its "RoadObjects" with no body of its own)
+    /// become the shapes of one static body there, which exists only while the piece is laid: a piece's
+    /// samosas cost one body, not one each. They stay put on the piece, so nothing moves them apart; a piece
+    /// with a lift keeps a body each, since its deck is such a collider and its ride moves it.
+    /// </summary>
+    internal static void ShareOneBody(Transform? road)
+    {
+        if (road is null || road.GameObject.GetComponent<Rigidbody2D>() is not null) return;
+        if (road.GameObject.GetComponentInChildren<MovingObject>(includeInactive: true) is not null) return;
+        var rb = road.GameObject.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Static;
+        rb.ReleaseWhenOff = true;
+        // A collider shaped during the build made a body of its own at once: it joins this one now.
+        foreach (var c in road.GameObject.GetComponentsInChildren<Collider2D>())
+            if (c.GetComponentInParent<Rigidbody2D>() == rb) c.Rebuild();
     }
 
     /// <summary>Nothing grows in a pond or through a bridge: scenery between <paramref name="from"/> and

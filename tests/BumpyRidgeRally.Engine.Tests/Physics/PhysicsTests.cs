@@ -485,4 +485,50 @@ public sealed class PhysicsTests : IDisposable
         host.Step(2);
         Assert.Equal(before, host.Runtime.Physics.BodyCount);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABodyReleasedWhenOffLeavesTheWorldWithItsTreeAndComesBackWhereItsTreeWasMoved(bool release)
+    {
+        GameObject piece = null!;
+        Rigidbody2D plank = null!;
+        HingeJoint2D hinge = null!;
+        Host(() =>
+        {
+            piece = new GameObject("Piece");
+            var anchor = new GameObject("Anchor", piece.Transform).AddComponent<Rigidbody2D>();
+            anchor.BodyType = RigidbodyType2D.Static;
+            anchor.ReleaseWhenOff = release;
+            var go = new GameObject("Plank", piece.Transform);
+            go.Transform.LocalPosition = new Vector3(1, 0, 0);
+            plank = go.AddComponent<Rigidbody2D>();
+            plank.Mass = 4;
+            plank.ReleaseWhenOff = release;
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(2, 0.2f);
+            hinge = go.AddComponent<HingeJoint2D>();
+            hinge.ConnectedBody = anchor;
+            hinge.Anchor = new Vector2(-1, 0);
+        });
+        _host!.Step();
+        int laid = _host.Runtime.Physics.BodyCount;
+        piece.SetActive(false);
+        _host.Step();
+        Assert.Equal(release ? laid - 2 : laid, _host.Runtime.Physics.BodyCount);
+        piece.Transform.Position = new Vector3(10, 5, 0);
+        piece.SetActive(true);
+        _host.Step();
+        Assert.Equal(laid, _host.Runtime.Physics.BodyCount);
+        Assert.True(hinge.IsConnected);
+        // Hung from the moved anchor it swings down, its hinge end staying on the anchor.
+        _host.RunSeconds(2f);
+        var end = plank.Transform.TransformPoint(new Vector2(-1, 0));
+        Assert.InRange(Vector2.Distance(end, new Vector2(10, 5)), 0f, 0.05f);
+        Assert.True(plank.Position.Y < 4.5f, $"plank at {plank.Position}");
+        // The mass set before is the body's again: an impulse moves it by impulse over mass.
+        var v = plank.Velocity;
+        plank.AddImpulse(new Vector2(0, 8));
+        Assert.Equal(v.Y + 2f, plank.Velocity.Y, 0.01f);
+        Assert.Empty(_host.Errors);
+    }
 }

@@ -252,7 +252,7 @@ public sealed class BackdropStackTests
             race.Host.Step(1);
             var far = race.Stack.layers[0];
             raceWidths = [.. far.groundContainer!.GameObject.GetComponentsInChildren<Terrain2D>(includeInactive: true)
-                .Concat(far.GetComponentsInChildren<Terrain2D>()).Select(t => t.width)];
+                .Concat(far.GetComponentsInChildren<Terrain2D>(includeInactive: true)).Select(t => t.width)];
             // Where each layer's foot stands over a vehicle on the road.
             raceFeet = [.. race.Stack.layers.Select(l => RaceScene.GroundY * l.ySpeed - l.yOffset - RaceScene.GroundY)];
         }

@@ -12,9 +12,11 @@ public static partial class TrackObjects
     /// <summary>
     /// A rope bridge tied to the ground at <paramref name="fromX"/> and <paramref name="toX"/>: a chain of
     /// plank bodies joined end to end by hinges, the first and last hinged to fixed anchors, hanging with a
-    /// little slack. Planks are tagged "Ground" like the road.
+    /// little slack. Planks are tagged "Ground" like the road. With <paramref name="bodiesWhileLaid"/> the
+    /// planks and anchors have bodies (and joints) only while their piece is laid: a waiting bridge costs
+    /// the physics world nothing, and laying it makes them again where the planks last hung.
     /// </summary>
-    public static GameObject RopeBridge(Transform road, Terrain2D ground, float fromX, float toX, float slack = 0.0025f)
+    public static GameObject RopeBridge(Transform road, Terrain2D ground, float fromX, float toX, float slack = 0.0025f, bool bodiesWhileLaid = false)
     {
         var a = new Vector2(fromX, ground.HeightAt(fromX) + 0.05f);
         var b = new Vector2(toX, ground.HeightAt(toX) + 0.05f);
@@ -39,6 +41,7 @@ public static partial class TrackObjects
 
         var left = Anchor(bridge.Transform, "AnchorLeft", a);
         var right = Anchor(bridge.Transform, "AnchorRight", b);
+        left.ReleaseWhenOff = right.ReleaseWhenOff = bodiesWhileLaid;
         Rigidbody2D previous = left;
         var planks = new List<Transform>(n);
         var material = new PhysicsMaterial2D(0.95f, 0f);
@@ -55,6 +58,7 @@ public static partial class TrackObjects
             rb.Mass = PlankMass;
             rb.AngularDrag = 2f;
             rb.Drag = 0.2f;
+            rb.ReleaseWhenOff = bodiesWhileLaid;
             var box = go.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(length + 0.02f, TrackArt.PlankThickness);
             box.Material = material;

@@ -13,9 +13,10 @@ public static partial class TrackObjects
     /// <summary>
     /// A pond filling the hollow around <paramref name="lowX"/> to <paramref name="depth"/> metres over its
     /// lowest point: the water reaches from bank to bank, its bed drawn along the ground. Lily pads ride on
-    /// it, reeds stand at its banks and it throws spray when driven through.
+    /// it, reeds stand at its banks and it throws spray when driven through. With
+    /// <paramref name="bodiesWhileLaid"/> its raft has a body only while the piece is laid.
     /// </summary>
-    public static Water2D Pond(Transform road, Terrain2D ground, float lowX, float depth)
+    public static Water2D Pond(Transform road, Terrain2D ground, float lowX, float depth, bool bodiesWhileLaid = false)
     {
         float level = ground.HeightAt(lowX) + depth;
         float x0 = lowX, x1 = lowX;
@@ -57,18 +58,19 @@ public static partial class TrackObjects
             r.SortingOrder = 6;
             pad.AddComponent<FloatOnWater>().water = water;
         }
-        if (water.Width > 12) Raft(go.Transform, water.Width * 0.68f);
+        if (water.Width > 12) Raft(go.Transform, water.Width * 0.68f, bodiesWhileLaid);
         return water;
     }
 
     /// <summary>A little log raft bobbing on the pond, light enough to float and to be shoved aside.</summary>
-    private static void Raft(Transform pond, float x)
+    private static void Raft(Transform pond, float x, bool bodyWhileLaid)
     {
         var go = new GameObject("Raft", pond) { Tag = "Ground" };
         go.Transform.LocalPosition = new Vector3(x, 0.05f, 0);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.Mass = RaftMass;
         rb.AngularDrag = 1f;
+        rb.ReleaseWhenOff = bodyWhileLaid;
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(RaftSize.X, RaftSize.Y);
         box.Offset = new Vector2(0, -RaftSize.Y / 2);

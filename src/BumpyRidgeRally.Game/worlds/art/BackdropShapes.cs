@@ -54,12 +54,13 @@ public static class BackdropShapes
     /// <paramref name="pieces"/> mountain-range crest lines of 80–100 m, sampled every half metre, each a row of
     /// <paramref name="count"/> peaks over a swell; each piece's peaks are added to <paramref name="peaks"/> for its dressing.
     /// </summary>
-    public static List<Vector2[]> Ranges(Random rnd, int pieces, int count, float minH, float maxH, float minHalf, float maxHalf, float swell, List<BackdropPeak[]> peaks)
+    public static List<Vector2[]> Ranges(Random rnd, int pieces, int count, float minH, float maxH, float minHalf, float maxHalf, float swell, List<BackdropPeak[]> peaks,
+        float minWidth = 80, float maxWidth = 100)
     {
         var shapes = new List<Vector2[]>();
         for (int i = 0; i < pieces; i++)
         {
-            float w = Width(rnd, 80, 100);
+            float w = Width(rnd, minWidth, maxWidth);
             var p = Peaks(rnd, w, count, minH, maxH, minHalf, maxHalf);
             peaks.Add(p);
             shapes.Add(BackdropKit.Sample(w, 0.5f, x => RangeAt(p, x, w, swell)));

@@ -9,7 +9,7 @@ namespace BumpyRidgeRally.Game.Worlds.Hills;
 /// </summary>
 public static class HillsBackdrop
 {
-    public static void Build(Camera cam) => BackdropKit.Build(cam, Peaks(), Crags(), Shoulders());
+    public static void Build(Camera cam) => BackdropKit.BuildInView(cam, Peaks(), Crags(), Shoulders());
 
     private static BackdropLayerSpec Peaks()
     {

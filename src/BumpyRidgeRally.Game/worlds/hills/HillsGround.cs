@@ -36,6 +36,7 @@ public static class HillsGround
         var road = GroundKit.Road(t, World, startX, HillsScenery.CheckpointMarker);
         if (shape.Lift is { } shaft) HillsLift.Build(road, t, shaft);
         HillsScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width), shape.Lift);
+        SceneryKit.DrawOnlyInView(t);
         return t;
     }
 }

@@ -9,7 +9,7 @@ namespace BumpyRidgeRally.Game.Worlds.Jungle;
 /// </summary>
 public static class JungleBackdrop
 {
-    public static void Build(Camera cam) => BackdropKit.Build(cam, Peaks(), Canopy(), Foliage());
+    public static void Build(Camera cam) => BackdropKit.BuildInView(cam, Peaks(), Canopy(), Foliage());
 
     /// <summary>A flat ellipse as a polygon, for mist.</summary>
     private static Vector2[] Ellipse(Vector2 c, float rx, float ry)

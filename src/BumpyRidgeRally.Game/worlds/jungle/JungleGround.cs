@@ -36,6 +36,7 @@ public static class JungleGround
 
         var road = GroundKit.Road(t, World, startX, JungleScenery.CheckpointMarker);
         JungleScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width));
+        SceneryKit.DrawOnlyInView(t);
         return t;
     }
 }

@@ -9,7 +9,7 @@ namespace BumpyRidgeRally.Game.Worlds.Town;
 /// </summary>
 public static class TownBackdrop
 {
-    public static void Build(Camera cam) => BackdropKit.Build(cam, Skyline(), CityBlocks(), Rooftops());
+    public static void Build(Camera cam) => BackdropKit.BuildInView(cam, Skyline(), CityBlocks(), Rooftops());
 
     /// <summary>Each crest point takes the colour of the building it tops; points at the foot take <paramref name="foot"/>.</summary>
     private static Color[] Walls(Vector2[] crest, BackdropBuilding[] buildings, Color[] walls, Color foot)

@@ -36,6 +36,7 @@ public static class TownGround
         var road = GroundKit.Road(t, World, startX, TownScenery.CheckpointMarker);
         if (shape.Lift is { } shaft) TownLift.Build(road, t, shaft);
         TownScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width), shape.Lift);
+        SceneryKit.DrawOnlyInView(t);
         return t;
     }
 }

@@ -9,14 +9,20 @@ namespace BumpyRidgeRally.Game.Worlds.Winter;
 /// </summary>
 public static class WinterBackdrop
 {
-    public static void Build(Camera cam) => BackdropKit.Build(cam, Peaks(), Ridges(), Slopes(), WinterFoothills.Spec);
+    public static void Build(Camera cam) => BackdropKit.BuildInView(cam, Peaks(), Ridges(), Slopes(), WinterFoothills.Spec);
+
+    /// <summary>
+    /// The far layers' pieces are wider than the view even fully zoomed out (78 m at 16:9), so no more than
+    /// two of each are ever in view, and the Winter world's four layers hold no more pieces than three would.
+    /// </summary>
+    private const float MinWidth = 86, MaxWidth = 106;
 
     private static BackdropLayerSpec Peaks()
     {
         var peaks = new List<BackdropPeak[]>();
         return new BackdropLayerSpec
         {
-            Name = "Peaks", Shapes = Ranges(new Random(7), 4, 5, 9f, 14f, 8f, 13f, 3f, peaks), XSpeed = 0.96f, YSpeed = 0.97f, Foot = -1f,
+            Name = "Peaks", Shapes = Ranges(new Random(7), 4, 5, 9f, 14f, 8f, 13f, 3f, peaks, MinWidth, MaxWidth), XSpeed = 0.96f, YSpeed = 0.97f, Foot = -1f,
             SortingLayer = "Background", Order = -500,
             Crest = Color.Hex("#f8fbff"), Body = WinterArt.PeaksBase, Fade = 11,
             WinterSnow = 0,
@@ -37,7 +43,7 @@ public static class WinterBackdrop
         var peaks = new List<BackdropPeak[]>();
         return new BackdropLayerSpec
         {
-            Name = "Ridges", Shapes = Ranges(new Random(19), 4, 6, 4f, 8f, 5f, 9f, 1.5f, peaks), XSpeed = 0.88f, YSpeed = 0.93f, Foot = -2f,
+            Name = "Ridges", Shapes = Ranges(new Random(19), 4, 6, 4f, 8f, 5f, 9f, 1.5f, peaks, MinWidth, MaxWidth), XSpeed = 0.88f, YSpeed = 0.93f, Foot = -2f,
             SortingLayer = "Background", Order = -400,
             Crest = Color.Hex("#f2f7fd"), Body = WinterArt.RidgesBase, Fade = 7,
             WinterSnow = 0,
@@ -58,7 +64,7 @@ public static class WinterBackdrop
     private static BackdropLayerSpec Slopes()
     {
         var rnd = new Random(37);
-        var shapes = RollingHills(rnd, 5, 70, 95, 2.5f, 3f);
+        var shapes = RollingHills(rnd, 5, MinWidth, MaxWidth, 2.5f, 3f);
         return new BackdropLayerSpec
         {
             Name = "Slopes", Shapes = shapes, XSpeed = 0.75f, YSpeed = 0.86f, Foot = -3f,

@@ -35,6 +35,7 @@ public static class WinterGround
 
         GroundKit.Road(t, World, startX, WinterScenery.CheckpointMarker);
         WinterScenery.Dress(t, index, GroundKit.FinishOn(World, startX, shape.Width), shape.Lake);
+        SceneryKit.DrawOnlyInView(t);
         return t;
     }
 }

@@ -207,7 +207,8 @@ public sealed class WinterDressingTests
         foreach (var layer in layers)
         {
             var sw = layer.GameObject.GetComponent<WinterBackdropOnOff>()!;
-            var bodies = layer.GetComponentsInChildren<BackdropBody>();
+            // The three laid pieces, a side piece out of view switched off.
+            var bodies = layer.GetComponentsInChildren<BackdropBody>(includeInactive: true);
             Assert.Equal(3, bodies.Count);
             // The laid pieces' snow along the crest shows in winter only; their pictures wear snow in winter.
             foreach (var body in bodies)
