@@ -17,7 +17,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (!args.Contains("--headless")) GlDriverPreload.Start();
+        if (!args.Contains("--headless"))
+        {
+            GlDriverPreload.Start();
+            SystemFonts.LookUpAhead();
+        }
         LaunchOptions opts;
         try { opts = LaunchOptions.Parse(args); }
         catch (FormatException e)
@@ -36,14 +40,21 @@ public static class Program
         using var folderLock = StartupChecks.LockFolder(dataDir, Console.Error);
         if (folderLock is null) return 1;
 
-        // Even starting the painters costs the main thread tens of milliseconds (the world catalogue and
-        // the art code compile on first use); a worker starts them so the window opens sooner.
-        // The menu stands in front of the Village; a race opened straight from the command line is its own world.
-        string? scene = opts.Scene;
+        if (!opts.Headless) return RunWindow(opts, dataDir);
+        StartPrewarm(opts.Scene);
+        return RunHeadless(opts, dataDir);
+    }
+
+    /// <summary>
+    /// Starts painting the art and making the sounds on workers (a worker starts them: even that costs
+    /// the main thread tens of milliseconds as the world catalogue and the art code load). The menu stands
+    /// in front of the Village; a race opened straight from the command line is its own world. The scene
+    /// build waits for what is still being painted.
+    /// </summary>
+    private static void StartPrewarm(string? scene)
+    {
         var warm = Task.Run(() => Prewarm.Start(WorldCatalog.All.FirstOrDefault(w => w.SceneName == scene)?.Index ?? WorldIndex.Village));
-        // The window opens meanwhile; the race scene waits for what is still being painted.
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
-        return opts.Headless ? RunHeadless(opts, dataDir) : RunWindow(opts, dataDir);
     }
 
     private static void ApplyPrefs(LaunchOptions opts)
@@ -93,7 +104,12 @@ public static class Program
     {
         if (opts.Dev) Log.Info($"opening the window {Environment.TickCount64 - StartTicks} ms after start");
         var size = opts.WindowSize ?? (1280, 720);
-        var window = DesktopWindow.TryOpen(new DesktopWindowOptions { Msaa = opts.Msaa, Width = size.Width, Height = size.Height }, out string error);
+        // The painters start once the window exists: started earlier, their collections stopped the
+        // window's creation for tens of milliseconds and its first picture came later.
+        var window = DesktopWindow.TryOpen(new DesktopWindowOptions
+        {
+            Msaa = opts.Msaa, Width = size.Width, Height = size.Height, Opened = () => StartPrewarm(opts.Scene),
+        }, out string error);
         if (window is null)
         {
             Console.Error.WriteLine($"cannot open the game window: {error}");

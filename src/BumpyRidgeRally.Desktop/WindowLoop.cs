@@ -43,7 +43,9 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
                 screenshotTaken = true;
             }
             // A minimised window stalls the loop: the clock clamps that frame (MaxDeltaTime).
+            var sceneBefore = host.Scenes.ActiveScene;
             host.RunFrame(dt);
+            if (host.Runtime.Application.DeveloperMode) NoteTakesInput(sceneBefore);
             Display?.Frame(host);
             if (!_firstFrameLogged)
             {
@@ -59,6 +61,19 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
                 host.Quit();
             }
         }
+    }
+
+    private Scene? _takingInput;
+
+    /// <summary>
+    /// Developer mode: logs when a scene first takes input, i.e. the end of the first frame that began and
+    /// ended in it (the frame that switches to a scene only builds it).
+    /// </summary>
+    private void NoteTakesInput(Scene before)
+    {
+        if (before == _takingInput || host.Scenes.ActiveScene != before) return;
+        _takingInput = before;
+        Log.Info($"'{before.Name}' takes input {Environment.TickCount64 - Program.StartTicks} ms after start");
     }
 
     private string _scene = "";

@@ -55,7 +55,7 @@ public sealed class DesktopWindow : IDisposable
     /// so a caller can store Msaa = false for the next start. For the same reason the flags of the first
     /// window stay set for any later one in the process.</para>
     /// </summary>
-    /// <summary>Milliseconds the last opening spent on the window, the sound device and the rest.</summary>
+    /// <summary>Milliseconds the last opening spent on the window, waiting for the sound device after it, and the rest.</summary>
     public static (long Window, long Audio, long Other) OpenTimings { get; private set; }
 
     public static DesktopWindow? TryOpen(DesktopWindowOptions options, out string error)
@@ -73,14 +73,22 @@ public sealed class DesktopWindow : IDisposable
         bool msaa = options.Msaa ?? !softwareLikely;
         RasteriserThreads.Apply(softwareLikely);
         long t0 = Environment.TickCount64;
-        if (!OpenWindow(options, msaa, out error)) return null;
+        // The sound device opens on a worker while the window is made (raylib keeps the two apart), so
+        // neither waits for the other.
+        var sound = options.Audio ? Task.Run(RaylibAudioBackend.TryOpen) : null;
+        if (!OpenWindow(options, msaa, out error))
+        {
+            sound?.GetAwaiter().GetResult()?.Dispose();
+            return null;
+        }
         long t1 = Environment.TickCount64;
+        options.Opened?.Invoke();
         string? gpu = GlInfo.Renderer();
         msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint); // an earlier window's flag sticks
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
-        var device = options.Audio ? RaylibAudioBackend.TryOpen() : null;
+        var device = sound?.GetAwaiter().GetResult();
         long t2 = Environment.TickCount64;
         s_open = true;
         var window = new DesktopWindow(msaa, gpu, device);

@@ -17,4 +17,9 @@ public sealed record DesktopWindowOptions
     public bool Fullscreen { get; init; }
     /// <summary>Open the sound device; off gives the silent backend.</summary>
     public bool Audio { get; init; } = true;
+    /// <summary>
+    /// Called on the opening thread as soon as the window exists, before the rest of the set-up: work held
+    /// back so it would not slow the window's own creation starts here.
+    /// </summary>
+    public Action? Opened { get; init; }
 }

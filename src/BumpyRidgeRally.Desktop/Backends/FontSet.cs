@@ -32,6 +32,8 @@ internal sealed unsafe class FontSet : IDisposable
         _boldPath = boldPath ?? regularPath;
     }
 
+    public FontSet((string? Regular, string? Bold) faces) : this(faces.Regular, faces.Bold) { }
+
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float sizePx, RlColor premultipliedTint, bool bold)
     {
         if (text.IsEmpty || !(sizePx > 0)) return;

@@ -16,7 +16,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private const int SweepEveryFrames = 300;
 
     private readonly TextureCache _textures = new();
-    private readonly FontSet _fonts = new(SystemFonts.Find(bold: false), SystemFonts.Find(bold: true));
+    private readonly FontSet _fonts = new(SystemFonts.Faces());
     private readonly Stack<Rect> _clips = new();
     private readonly uint _white = Rlgl.GetTextureIdDefault();
     private string? _pendingScreenshot;

@@ -33,6 +33,21 @@ internal static class SystemFonts
         "/Library/Fonts/Arial Bold.ttf",
     ];
 
+    private static Task<(string? Regular, string? Bold)>? s_lookup;
+
+    /// <summary>
+    /// Starts looking both faces up on a worker (asking fontconfig starts a process each: tens of
+    /// milliseconds), so the renderer finds them ready rather than waiting as the window opens.
+    /// </summary>
+    public static void LookUpAhead() => s_lookup ??= Task.Run(() => (Find(bold: false), Find(bold: true)));
+
+    /// <summary>The regular and bold faces, from the look-up started ahead (started here if it was not).</summary>
+    public static (string? Regular, string? Bold) Faces()
+    {
+        LookUpAhead();
+        return s_lookup!.GetAwaiter().GetResult();
+    }
+
     /// <summary>Path of a .ttf/.otf file raylib can load, or null.</summary>
     public static string? Find(bool bold)
     {

@@ -18,7 +18,18 @@ public static class MainMenuScene
         Task.Run(() => WorldCatalog.Village.Ground?.Prewarm()),
         Task.Run(() => { foreach (var w in WorldCatalog.All) _ = MenuArt.Postcard(w.Index); _ = MenuArt.Lock; }),
         Task.Run(() => { _ = UiArt.PanelParchment; _ = UiArt.PanelDark; _ = UiArt.ButtonGreen; _ = UiArt.ButtonOrange; _ = UiArt.ButtonRed; _ = UiArt.ButtonBlue; }),
-        Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = WidgetArt.SliderTrack; _ = WidgetArt.SliderFill; _ = WidgetArt.RoundButton; }));
+        Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = WidgetArt.SliderTrack; _ = WidgetArt.SliderFill; _ = WidgetArt.RoundButton; }),
+        // The garage's and the driver panel's own pieces, and the large drivers' faces the panel opens on:
+        // painted here, the menu's switch frame only builds objects.
+        Task.Run(() => { _ = GarageArt.Floor; _ = GarageArt.SpeedIcon; _ = GarageArt.LockBadge; for (int p = 0; p < 4; p++) _ = GarageArt.PaintChip(p); }),
+        Task.Run(() => { _ = GarageArt.EngineIcon; _ = GarageArt.SuspensionIcon; _ = GarageArt.PriceTag; _ = GarageArt.ArrowLeft; _ = GarageArt.ArrowRight; _ = HudArt.FuelCan; }),
+        Task.Run(() => { _ = WidgetArt.CheckBox; _ = WidgetArt.SliderKnob; _ = UiArt.ButtonGrey; _ = MenuArt.Gear; _ = MenuArt.Trophy(true); _ = MenuArt.Trophy(false); _ = ParticleSystem.DefaultSprite; }),
+        Task.Run(() => { _ = CharacterArt.Spotlight; _ = CharacterArt.Lock; _ = CharacterArt.Ring; _ = CharacterArt.Badge; _ = CharacterArt.Arrow; _ = CharacterArt.Chip; }),
+        Task.WhenAll(Enumerable.Range(0, Drivers.Count).Select(d => Task.Run(() =>
+        {
+            _ = DriverArt.PortraitFace(d, Expression.Neutral);
+            _ = DriverArt.PortraitFace(d, Expression.Happy);
+        }))));
 
     public static void Build(Scene scene)
     {
