@@ -81,10 +81,11 @@ public sealed class GameHost : IDisposable
         float scaled = dt * Time.timeScale;
         Input.Poll(_rt.InputBackend);
         EventSystem.Process(_rt);
-        _rt.Lifecycle.RunPendingStarts();
+        if (!RunStarts()) { EndFrame(clock); return; }
 
         float step = Time.fixedDeltaTime;
-        _accumulator += scaled;
+        // A scene built in steps has its bodies before anything of it is awake: no physics until it starts.
+        _accumulator = _rt.Scenes.Building ? 0 : _accumulator + scaled;
         int steps = 0;
         Time.inFixedTimeStep = true;
         while (_accumulator >= step && steps < MaxFixedStepsPerFrame)
@@ -124,6 +125,37 @@ public sealed class GameHost : IDisposable
         _rt.InEndOfFrame = true;
         _rt.Routines.RunEndOfFramePhase();
         _rt.InEndOfFrame = false;
+        EndFrame(clock);
+    }
+
+    /// <summary>Longest stretch of Starts a frame runs while a scene built in steps starts, milliseconds.</summary>
+    public double StartsPerFrameMs { get; set; } = 8;
+
+    /// <summary>
+    /// Runs the pending Starts; false when a scene built in steps has more to start than a frame holds.
+    /// Such a scene starts over as many frames as its Starts need, behind the loading screen: until the
+    /// last has run, nothing updates, steps or moves on the scene clock, so it starts as a scene switched
+    /// in one frame does.
+    /// </summary>
+    private bool RunStarts()
+    {
+        if (!_rt.Scenes.Starting)
+        {
+            _rt.Lifecycle.RunPendingStarts();
+            return true;
+        }
+        long until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(StartsPerFrameMs * System.Diagnostics.Stopwatch.Frequency / 1000);
+        if (!_rt.Lifecycle.RunPendingStarts(until))
+        {
+            if (DrawEnabled) Draw();
+            return false;
+        }
+        _rt.Scenes.Started();
+        return true;
+    }
+
+    private void EndFrame(FrameClock? clock)
+    {
         _rt.Destroyer.RunDue();
         _rt.Scenes.EndOfFrame();
         _rt.AudioBackend.Update();
