@@ -95,7 +95,8 @@ public sealed class SceneFlowTests
         RunUntil(host, () => SceneManager.GetActiveScene().Name == GameScenes.MainMenu);
         // Launched before the home screen has even started: its pre-load must not hold the launch back.
         MainMenuScene.StartSelectedRace();
-        RunUntil(host, () => SceneManager.GetActiveScene().Name == "Level0");
+        // The race is built behind the screen a step a frame; it is loaded once it wakes.
+        RunUntil(host, () => SceneManager.GetActiveScene() is { Name: "Level0", IsLoaded: true });
         var pause = GameObject.FindWithTag("UIcanvas")!.GetComponentInChildren<Pause>(includeInactive: true)!;
         // The race's first frame: the screen is still up, so the pause menu does not open.
         Assert.False(Persistent.instance!.justLoadedGame);
