@@ -28,6 +28,8 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingStart = [];
     // Starts run from the front; the list is cleared once it has all run.
     private int _startHead;
+    // Held components are woken from the front, over several calls when a scene wakes over frames.
+    private int _wakeHead;
     private readonly PhaseList _update = new(), _fixed = new(), _late = new();
     private int _holdDepth;
 
@@ -40,16 +42,39 @@ internal sealed class Lifecycle
 
     public void Release()
     {
-        if (--_holdDepth > 0) return;
+        if (BeginRelease()) WakeSome(long.MaxValue);
+    }
+
+    /// <summary>
+    /// Lets go of one hold; true when it was the last, and the held components are to be woken (by
+    /// <see cref="WakeSome"/>, in the order they were added).
+    /// </summary>
+    public bool BeginRelease()
+    {
+        if (--_holdDepth > 0) return false;
         _holdDepth = 0;
-        // Awake may create objects; those are awoken in the same pass.
-        for (int i = 0; i < _held.Count; i++)
+        return true;
+    }
+
+    /// <summary>
+    /// Wakes held components in order until the stopwatch reaches <paramref name="until"/> (at least one);
+    /// true once all are awake. Awake may create objects; nothing is held any more, so they wake at once.
+    /// </summary>
+    public bool WakeSome(long until)
+    {
+        bool first = true;
+        while (_wakeHead < _held.Count)
         {
-            var c = _held[i];
-            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
+            if (!first && Stopwatch.GetTimestamp() >= until) return false;
+            var c = _held[_wakeHead++];
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            first = false;
+            Wake(c);
         }
         _held.Clear();
         _heldSet.Clear();
+        _wakeHead = 0;
+        return true;
     }
 
     public void Added(Component c)

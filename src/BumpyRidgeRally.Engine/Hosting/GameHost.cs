@@ -132,13 +132,20 @@ public sealed class GameHost : IDisposable
     public double StartsPerFrameMs { get; set; } = 8;
 
     /// <summary>
-    /// Runs the pending Starts; false when a scene built in steps has more to start than a frame holds.
+    /// Runs the pending Starts; false when a scene built in steps is still waking or has more to start
+    /// than a frame holds.
     /// Such a scene starts over as many frames as its Starts need, behind the loading screen: until the
     /// last has run, nothing updates, steps or moves on the scene clock, so it starts as a scene switched
     /// in one frame does.
     /// </summary>
     private bool RunStarts()
     {
+        // A scene waking over frames: no Start before all of it is awake, nothing else either.
+        if (_rt.Scenes.Waking)
+        {
+            if (DrawEnabled) Draw();
+            return false;
+        }
         if (!_rt.Scenes.Starting)
         {
             _rt.Lifecycle.RunPendingStarts();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 
 namespace BumpyRidgeRally.Engine.Scenes;
 
@@ -149,6 +150,15 @@ public sealed class SceneManager
     public bool Building => _staged is not null;
 
     /// <summary>
+    /// Whether a scene built in steps is waking: its components wake in order over as many frames as they
+    /// need, and the host runs nothing else of a frame but drawing meanwhile.
+    /// </summary>
+    public bool Waking => _staged is { Waking: true };
+
+    /// <summary>Longest stretch of waking a frame runs while a scene built in steps wakes, milliseconds.</summary>
+    public double WakePerFrameMs { get; set; } = 10;
+
+    /// <summary>
     /// Whether a scene built in steps has woken and its Starts are still running: the host spreads them
     /// over frames and holds the scene's clock meanwhile.
     /// </summary>
@@ -164,7 +174,7 @@ public sealed class SceneManager
         bool stagedThisFrame = false;
         if (_staged is { } st)
         {
-            if (_pendingLoad is not null) FinishStaged(st, all: true);
+            if (_pendingLoad is not null) FinishStaged(st);
             else { AdvanceStaged(st); stagedThisFrame = true; }
         }
         if (_async is { } op)
@@ -233,6 +243,8 @@ public sealed class SceneManager
         public int Done;
         /// <summary>Every step has run; the scene wakes on the next frame.</summary>
         public bool Built;
+        /// <summary>Its hold is let go and its components are being woken.</summary>
+        public bool Waking;
     }
 
     // The old scene goes on this frame; the steps begin on the next.
@@ -249,7 +261,12 @@ public sealed class SceneManager
 
     private void AdvanceStaged(Staged st)
     {
-        if (st.Built) { FinishStaged(st, all: false); return; }
+        if (st.Built)
+        {
+            long until = Stopwatch.GetTimestamp() + (long)(WakePerFrameMs * Stopwatch.Frequency / 1000);
+            if (Wake(st, until)) Woken(st, starting: true);
+            return;
+        }
         try
         {
             if (st.Steps!.MoveNext()) st.Done++;
@@ -267,15 +284,32 @@ public sealed class SceneManager
         st.Built = true;
     }
 
-    /// <summary>Runs what steps are left (<paramref name="all"/>) or none, then wakes and activates the scene.</summary>
-    private void FinishStaged(Staged st, bool all)
+    /// <summary>Runs what steps are left and wakes the whole scene at once (a switch asked for while building).</summary>
+    private void FinishStaged(Staged st)
     {
-        if (all)
-            while (!st.Built) AdvanceStaged(st);
+        while (!st.Built) AdvanceStaged(st);
+        Wake(st, long.MaxValue);
+        Woken(st, starting: false);
+    }
+
+    /// <summary>Wakes the built scene until <paramref name="until"/>; true once it is all awake.</summary>
+    private static bool Wake(Staged st, long until)
+    {
+        var life = Runtime.Current.Lifecycle;
+        if (!st.Waking)
+        {
+            st.Waking = true;
+            // Still held by someone else as well: that one's release wakes it all.
+            if (!life.BeginRelease()) return true;
+        }
+        return life.WakeSome(until);
+    }
+
+    private void Woken(Staged st, bool starting)
+    {
         (st.Steps as IDisposable)?.Dispose();
         _staged = null;
-        Runtime.Current.Lifecycle.Release();
-        Starting = !all;
+        Starting = starting;
         Activated(st.Scene, st.Op);
     }
 
@@ -285,10 +319,10 @@ public sealed class SceneManager
     internal void Clear()
     {
         ActiveScene.DestroyAll();
-        if (_staged is not null)
+        if (_staged is { } st)
         {
+            Wake(st, long.MaxValue);
             _staged = null;
-            Runtime.Current.Lifecycle.Release();
         }
         _persistent.DestroyAll();
         _async = null;

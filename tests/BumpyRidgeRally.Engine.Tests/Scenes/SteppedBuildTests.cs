@@ -132,6 +132,37 @@ public sealed class SteppedBuildTests : IDisposable
     }
 
     [Fact]
+    public void AWakeLongerThanAFrameSpreadsOverFramesAndNothingStartsBeforeTheLastAwake()
+    {
+        // One component woken a frame.
+        _host.Host.Scenes.WakePerFrameMs = 0;
+        var op = LoadInBackground();
+        StepUntilUnloaded();
+        _host.Step(3);
+        var awake = new List<int>();
+        float time = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            _host.Step();
+            awake.Add(_log.Count(e => e.EndsWith(".Awake", StringComparison.Ordinal)));
+            // The waking begins at the end of a whole frame; the frames after it run nothing on the clock.
+            if (i == 0) time = Time.time;
+            else Assert.Equal(time, Time.time);
+            if (i < 2)
+            {
+                Assert.True(_host.Host.Scenes.Waking);
+                Assert.False(op.IsDone);
+            }
+        }
+        Assert.Equal([1, 2, 3], awake);
+        Assert.DoesNotContain(_log, e => e.EndsWith(".Start", StringComparison.Ordinal));
+        Assert.True(op.IsDone);
+        Assert.False(_host.Host.Scenes.Building);
+        _host.Step();
+        Assert.Equal(["step1.Start", "step2.Start", "step3.Start"], _log.Where(e => e.EndsWith(".Start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void LoadedAtOnceAllStepsRunInOneFrameAsBefore()
     {
         SceneManager.LoadScene("Steps");
