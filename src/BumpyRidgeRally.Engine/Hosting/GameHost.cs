@@ -140,10 +140,12 @@ public sealed class GameHost : IDisposable
     /// </summary>
     private bool RunStarts()
     {
-        // A scene waking over frames: no Start before all of it is awake, nothing else either.
+        // A scene waking over frames: no Start before all of it is awake, nothing else either. Only the
+        // screens are drawn (the loading screen covers the world, whose first draws belong to the frames
+        // after, less full ones).
         if (_rt.Scenes.Waking)
         {
-            if (DrawEnabled) Draw();
+            if (DrawEnabled) Draw(world: false);
             return false;
         }
         if (!_rt.Scenes.Starting)
@@ -171,12 +173,12 @@ public sealed class GameHost : IDisposable
         if (Application.QuitRequested) Quit();
     }
 
-    private void Draw()
+    private void Draw(bool world = true)
     {
         var backend = _rt.RenderBackend;
         var cam = Camera.Main;
         backend.BeginFrame(cam?.BackgroundColor ?? Color.Black);
-        if (cam is not null)
+        if (cam is not null && world)
         {
             var center = cam.Transform.Position2;
             _draw.WorldToScreen = cam.WorldToScreenMatrix(center);
