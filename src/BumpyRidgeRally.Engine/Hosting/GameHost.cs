@@ -129,7 +129,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Longest stretch of Starts a frame runs while a scene built in steps starts, milliseconds.</summary>
-    public double StartsPerFrameMs { get; set; } = 8;
+    public double StartsPerFrameMs { get; set; } = 5;
 
     /// <summary>
     /// Runs the pending Starts; false when a scene built in steps is still waking or has more to start

@@ -151,12 +151,13 @@ public sealed class SceneManager
 
     /// <summary>
     /// Whether a scene built in steps is waking: its components wake in order over as many frames as they
-    /// need, and the host runs nothing else of a frame but drawing meanwhile.
+    /// need, then it is loaded on a frame of its own; the host runs nothing else of a frame but drawing
+    /// meanwhile.
     /// </summary>
     public bool Waking => _staged is { Waking: true };
 
     /// <summary>Longest stretch of waking a frame runs while a scene built in steps wakes, milliseconds.</summary>
-    public double WakePerFrameMs { get; set; } = 10;
+    public double WakePerFrameMs { get; set; } = 8;
 
     /// <summary>
     /// Whether a scene built in steps has woken and its Starts are still running: the host spreads them
@@ -245,6 +246,8 @@ public sealed class SceneManager
         public bool Built;
         /// <summary>Its hold is let go and its components are being woken.</summary>
         public bool Waking;
+        /// <summary>Every component is awake; the scene is loaded on the next frame.</summary>
+        public bool Awake;
     }
 
     // The old scene goes on this frame; the steps begin on the next.
@@ -263,8 +266,11 @@ public sealed class SceneManager
     {
         if (st.Built)
         {
+            // Awake, it is loaded on the frame after: what hears of a load (a collection, the store's save)
+            // gets a frame of its own, still before any Start.
+            if (st.Awake) { Woken(st, starting: true); return; }
             long until = Stopwatch.GetTimestamp() + (long)(WakePerFrameMs * Stopwatch.Frequency / 1000);
-            if (Wake(st, until)) Woken(st, starting: true);
+            st.Awake = Wake(st, until);
             return;
         }
         try

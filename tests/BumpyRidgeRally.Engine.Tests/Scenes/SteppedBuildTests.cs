@@ -86,12 +86,15 @@ public sealed class SteppedBuildTests : IDisposable
 
         // The frame after the last step wakes the scene, whole: every Awake sees the last step's value.
         _host.Step();
-        Assert.True(op.IsDone);
-        Assert.True(SceneManager.GetActiveScene().IsLoaded);
-        Assert.False(_host.Host.Scenes.Building);
         var awake = _log.Where(e => e.EndsWith(".Awake", StringComparison.Ordinal)).ToList();
         Assert.Equal(["step1.Awake", "step2.Awake", "step3.Awake"], awake);
         Assert.All(_made, r => Assert.Equal(3, r.SeenInAwake));
+        Assert.False(op.IsDone);
+        // The next one loads it, still before any Start; the one after starts it.
+        _host.Step();
+        Assert.True(op.IsDone);
+        Assert.True(SceneManager.GetActiveScene().IsLoaded);
+        Assert.False(_host.Host.Scenes.Building);
         Assert.DoesNotContain("step1.Start", _log);
         _host.Step();
         Assert.Contains("step3.Start", _log);
@@ -107,7 +110,8 @@ public sealed class SteppedBuildTests : IDisposable
         _host.Host.StartsPerFrameMs = 0;
         LoadInBackground();
         StepUntilUnloaded();
-        _host.Step(4);
+        // Three steps, the wake, the load.
+        _host.Step(5);
         Assert.True(_host.Host.Scenes.Starting);
         float time = Time.time, fixedTime = Time.fixedTime;
         var ballAt = _falling.Position;
@@ -155,6 +159,8 @@ public sealed class SteppedBuildTests : IDisposable
             }
         }
         Assert.Equal([1, 2, 3], awake);
+        Assert.False(op.IsDone);
+        _host.Step();
         Assert.DoesNotContain(_log, e => e.EndsWith(".Start", StringComparison.Ordinal));
         Assert.True(op.IsDone);
         Assert.False(_host.Host.Scenes.Building);
