@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
 
 namespace BumpyRidgeRally.Engine.Core;
@@ -22,7 +23,13 @@ internal sealed class Lifecycle
     private static readonly ConcurrentDictionary<Type, Hooks> s_hooks = new();
 
     private readonly List<Component> _held = [];
+    // Membership of the held list: a scene's build asks it for every component it switches on or off.
+    private readonly HashSet<Component> _heldSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _pendingStart = [];
+    // Starts run from the front; the list is cleared once it has all run.
+    private int _startHead;
+    // Held components are woken from the front, over several calls when a scene wakes over frames.
+    private int _wakeHead;
     private readonly PhaseList _update = new(), _fixed = new(), _late = new();
     private int _holdDepth;
 
@@ -35,20 +42,49 @@ internal sealed class Lifecycle
 
     public void Release()
     {
-        if (--_holdDepth > 0) return;
+        if (BeginRelease()) WakeSome(long.MaxValue);
+    }
+
+    /// <summary>
+    /// Lets go of one hold; true when it was the last, and the held components are to be woken (by
+    /// <see cref="WakeSome"/>, in the order they were added).
+    /// </summary>
+    public bool BeginRelease()
+    {
+        if (--_holdDepth > 0) return false;
         _holdDepth = 0;
-        // Awake may create objects; those are awoken in the same pass.
-        for (int i = 0; i < _held.Count; i++)
+        return true;
+    }
+
+    /// <summary>
+    /// Wakes held components in order until the stopwatch reaches <paramref name="until"/> (at least one);
+    /// true once all are awake. Awake may create objects; nothing is held any more, so they wake at once.
+    /// </summary>
+    public bool WakeSome(long until)
+    {
+        bool first = true;
+        while (_wakeHead < _held.Count)
         {
-            var c = _held[i];
-            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Wake(c);
+            if (!first && Stopwatch.GetTimestamp() >= until) return false;
+            var c = _held[_wakeHead++];
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            first = false;
+            Wake(c);
         }
         _held.Clear();
+        _heldSet.Clear();
+        _wakeHead = 0;
+        return true;
     }
 
     public void Added(Component c)
     {
-        if (_holdDepth > 0) { _held.Add(c); return; }
+        if (_holdDepth > 0)
+        {
+            _held.Add(c);
+            _heldSet.Add(c);
+            return;
+        }
         if (c.GameObject.ActiveInHierarchy) Wake(c);
     }
 
@@ -87,7 +123,7 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Component c)
     {
-        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || _held.Contains(c)) return;
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || _heldSet.Contains(c)) return;
         if (c.Enabled)
         {
             if (!c.Awoken) Wake(c);
@@ -98,7 +134,7 @@ internal sealed class Lifecycle
 
     public void ObjectActivated(Component c)
     {
-        if (_holdDepth > 0 && _held.Contains(c)) return;
+        if (_holdDepth > 0 && _heldSet.Contains(c)) return;
         Wake(c);
     }
 
@@ -118,25 +154,38 @@ internal sealed class Lifecycle
         // early by a joint or a velocity set during the build.
         else Safe(c, static x => x.ReleaseUnwoken());
         c.IsDestroyed = true;
-        _pendingStart.Remove(c);
-        // While held components are being woken the list is walked by index: leave it, the pass skips the dead.
-        if (_holdDepth > 0) _held.Remove(c);
+        // The pending starts and the held list keep it: both passes skip the dead.
+        _heldSet.Remove(c);
         c.GameObject.RemoveComponent(c);
     }
 
     /// <summary>Runs Start on everything enabled since the last call (before its first update).</summary>
-    public void RunPendingStarts()
+    public void RunPendingStarts() => RunPendingStarts(long.MaxValue);
+
+    /// <summary>Whether some Start is still to run.</summary>
+    public bool StartsPending => _startHead < _pendingStart.Count;
+
+    /// <summary>
+    /// Runs pending Starts in order until the stopwatch reaches <paramref name="until"/> (at least one);
+    /// true when none is left.
+    /// </summary>
+    public bool RunPendingStarts(long until)
     {
-        while (_pendingStart.Count > 0)
+        bool first = true;
+        while (_startHead < _pendingStart.Count)
         {
-            var c = _pendingStart[0];
-            _pendingStart.RemoveAt(0);
-            if (c.Started || !c.IsActiveAndEnabled) continue;
+            if (!first && Stopwatch.GetTimestamp() >= until) return false;
+            var c = _pendingStart[_startHead++];
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            first = false;
             c.Started = true;
             var t0 = Clock is null ? default : FrameClock.HookStart();
             Safe(c, static x => x.Start());
             Clock?.Hook(c, t0, routine: false);
         }
+        _pendingStart.Clear();
+        _startHead = 0;
+        return true;
     }
 
     public void RunFixedUpdate() => _fixed.Run(static c => c.FixedUpdate(), Clock);
@@ -191,13 +240,14 @@ internal sealed class Lifecycle
         public void Remove(Component c)
         {
             if (!_index.Remove(c, out int i)) return;
+            // The hole is squeezed out before the next pass: switching a big tree off stays linear.
             _items[i] = null;
             _holes = true;
-            if (_iterating == 0) Compact();
         }
 
         public void Run(Action<Component> hook, FrameClock? clock)
         {
+            if (_iterating == 0 && _holes) Compact();
             _iterating++;
             try
             {

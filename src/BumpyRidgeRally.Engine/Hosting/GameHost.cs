@@ -81,10 +81,11 @@ public sealed class GameHost : IDisposable
         float scaled = dt * Time.timeScale;
         Input.Poll(_rt.InputBackend);
         EventSystem.Process(_rt);
-        _rt.Lifecycle.RunPendingStarts();
+        if (!RunStarts()) { EndFrame(clock); return; }
 
         float step = Time.fixedDeltaTime;
-        _accumulator += scaled;
+        // A scene built in steps has its bodies before anything of it is awake: no physics until it starts.
+        _accumulator = _rt.Scenes.Building ? 0 : _accumulator + scaled;
         int steps = 0;
         Time.inFixedTimeStep = true;
         while (_accumulator >= step && steps < MaxFixedStepsPerFrame)
@@ -124,6 +125,46 @@ public sealed class GameHost : IDisposable
         _rt.InEndOfFrame = true;
         _rt.Routines.RunEndOfFramePhase();
         _rt.InEndOfFrame = false;
+        EndFrame(clock);
+    }
+
+    /// <summary>Longest stretch of Starts a frame runs while a scene built in steps starts, milliseconds.</summary>
+    public double StartsPerFrameMs { get; set; } = 5;
+
+    /// <summary>
+    /// Runs the pending Starts; false when a scene built in steps is still waking or has more to start
+    /// than a frame holds.
+    /// Such a scene starts over as many frames as its Starts need, behind the loading screen: until the
+    /// last has run, nothing updates, steps or moves on the scene clock, so it starts as a scene switched
+    /// in one frame does.
+    /// </summary>
+    private bool RunStarts()
+    {
+        // A scene waking over frames: no Start before all of it is awake, nothing else either. Only the
+        // screens are drawn (the loading screen covers the world, whose first draws belong to the frames
+        // after, less full ones).
+        if (_rt.Scenes.Waking)
+        {
+            if (DrawEnabled) Draw(world: false);
+            return false;
+        }
+        if (!_rt.Scenes.Starting)
+        {
+            _rt.Lifecycle.RunPendingStarts();
+            return true;
+        }
+        long until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(StartsPerFrameMs * System.Diagnostics.Stopwatch.Frequency / 1000);
+        if (!_rt.Lifecycle.RunPendingStarts(until))
+        {
+            if (DrawEnabled) Draw();
+            return false;
+        }
+        _rt.Scenes.Started();
+        return true;
+    }
+
+    private void EndFrame(FrameClock? clock)
+    {
         _rt.Destroyer.RunDue();
         _rt.Scenes.EndOfFrame();
         _rt.AudioBackend.Update();
@@ -132,12 +173,12 @@ public sealed class GameHost : IDisposable
         if (Application.QuitRequested) Quit();
     }
 
-    private void Draw()
+    private void Draw(bool world = true)
     {
         var backend = _rt.RenderBackend;
         var cam = Camera.Main;
         backend.BeginFrame(cam?.BackgroundColor ?? Color.Black);
-        if (cam is not null)
+        if (cam is not null && world)
         {
             var center = cam.Transform.Position2;
             _draw.WorldToScreen = cam.WorldToScreenMatrix(center);

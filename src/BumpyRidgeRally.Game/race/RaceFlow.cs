@@ -16,8 +16,8 @@ public static class RaceFlow
         Time.timeScale = 1;
         GameManager.Duck(false);
         Saved.LevelRecorded.Set(0);
-        Flow?.RetryGame();
-        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+        // The loading screen covers the reload; without one the scene is loaded at once.
+        if (Flow?.RetryGame() != true) SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ public static class GameScenes
         // A world without ground has no scene: asking for it is refused by name. A pre-load paints the
         // world's art on a worker while the menu stays live.
         foreach (var world in WorldCatalog.All)
-            if (world.HasGround) scenes.Register(world.SceneName, _ => RaceScene.Build(world), () => Prewarm.Start(world.Index));
+            if (world.HasGround) scenes.Register(world.SceneName, _ => RaceScene.BuildInSteps(world), () => Prewarm.Start(world.Index));
         scenes.Register("Sandbox", SandboxScene.Build);
         scenes.Register(EndlessScene.Name, EndlessScene.Build);
     }

@@ -14,8 +14,17 @@ public static class RaceScene
     /// </summary>
     public const float GroundY = 17.5f;
 
-    /// <summary>Builds the race of <paramref name="world"/>, a world with ground.</summary>
+    /// <summary>Builds the race of <paramref name="world"/>, a world with ground, all at once.</summary>
     public static void Build(WorldRecord world)
+    {
+        foreach (var _ in BuildInSteps(world)) { }
+    }
+
+    /// <summary>
+    /// Builds the race in steps, each short enough for a frame of its own behind the loading screen. The
+    /// order of everything made is that of a build in one go (bodies are made as their colliders are).
+    /// </summary>
+    public static IEnumerable<object?> BuildInSteps(WorldRecord world)
     {
         var ground = world.Ground ?? throw new ArgumentException($"{world.Name} has no ground to race on", nameof(world));
         // A stored selection the game cannot race falls back before anything reads it.
@@ -28,22 +37,31 @@ public static class RaceScene
         SceneKit.SkyGradient(cam, ground.Palette.SkyTop, ground.Palette.SkyBottom);
         var clouds = Clouds(cam.Transform);
         ground.Backdrop(cam);
+        yield return null;
 
         var start = new GameObject("StartPoint") { Tag = "StartPoint" };
         start.Transform.Position = new Vector3(0, GroundY + 1.8f, 0);
 
         TrackEffects.Build();
         var pool = new GameObject("GroundContainer");
+        // Waiting pieces lie far below the world until the streamer lays them (built there: moving them
+        // all after is a frame's work).
+        pool.Transform.Position = new Vector3(0, -2000, 0);
+        // Before the ground: every shape made after it takes its layers' filter as it is made, rather than
+        // all of them going through it once for each layer.
+        VehicleLayers.SetUpRaceLayers();
+        yield return null;
         var pieces = ground.BuildPieces(pool.Transform);
+        yield return null;
         TrackMarks.AddFinish(pieces, world.FinishX, world.Index);
         TrackMarks.AddTiltTutorial(pieces[0], ground.TiltTutorialAt);
         TrackMarks.AddMilestone(pieces, GameManager.StartX + ground.MilePostAt);
-        VehicleLayers.SetUpRaceLayers();
         VehicleLayers.MarkTrackTriggers(pool);
         // A race opened straight from the command line has no menu that read the winter flag yet (the keeper
         // reads it as it wakes, after the build): the warm-up below must know the season now, or it uploads
         // summer art a winter race never draws.
         if (SN_Persistent.instance is null) RemoteSettings.Fetch(ReplayFiles.DataFolder, s => SN_Persistent.IsWinter = s.IsWinter);
+        yield return null;
         if (ground.DressForWinter)
         {
             WinterDressing.Dress(cam, pool.Transform);
@@ -53,16 +71,16 @@ public static class RaceScene
         WarmUp(cam, pool.Transform, scenery: !(ground.DressForWinter && SN_Persistent.IsWinter));
         // Nothing here fills the pool from templates: the world's pieces are all built above.
         pool.AddComponent<TerrainSpawnerNew>().groundContainer = pool.Transform;
-        // Waiting pieces lie far below the world until the streamer lays them.
-        pool.Transform.Position = new Vector3(0, -2000, 0);
         var spawner = new GameObject("RoadSpawner") { Tag = "RoadSpawner" };
         spawner.Transform.Position = new Vector3(0, GroundY, 0);
         var road = spawner.AddComponent<RoadSequencial>();
+        spawner.AddComponent<PoolSwitchOff>();
         road.thisTheme = world.Index;
         road.groundContainer = pool.Transform;
         road.terrains = pieces;
         road.loadingBackGround = Cover(world, ground.Palette);
         road.hideOnLowFPSBG1 = clouds;
+        yield return null;
 
         var control = new GameObject("ControlGRP");
         var wall = new GameObject("BlockWall", control.Transform);
@@ -76,7 +94,9 @@ public static class RaceScene
         proj.SortingLayerName = "Track";
         proj.Color = Color.White.WithAlpha(0.8f);
 
+        yield return null;
         var hud = RaceHud.Build();
+        yield return null;
         TrackMarks.BuildTutorialOverlay(GameObject.FindWithTag("UIcanvas")!.Transform, pieces[0]);
         SettingsLoader.AddTo(world, SettingsPanel.SoundToggleIn(GameObject.FindWithTag("UIcanvas")!.Transform));
 
@@ -85,6 +105,7 @@ public static class RaceScene
         gm.blockWall = wall;
         hud.Bind(gm);
         gm.carResetPrice = [.. world.RevivePrices];
+        yield return null;
 
         var controller = new GameObject("GameController") { Tag = "GameController" };
         controller.AddComponent<CharacterSelectionInGame>();

@@ -77,7 +77,8 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
         if (Manager is { } gm) gm.deactivateAIs = false;
         lastfollow = follow;
         Build();
-        SwitchOffPool();
+        if (GetComponent<PoolSwitchOff>() is { started: false } off) off.pending = true;
+        else SwitchOffPool();
     }
 
     /// <summary>Rebuilds the ground: −1 for a fresh restart, otherwise the stage a revive restarts in.</summary>
@@ -185,6 +186,8 @@ public sealed partial class RoadSequencial : Component, IFollowsVehicle
     }
 
     private bool IsInSlot(Terrain2D piece) => piece == leftGround || piece == middleGround || piece == rightGround;
+
+    internal void SwitchOffPoolNow() => SwitchOffPool();
 
     /// <summary>Pieces not laid at the start wait switched off.</summary>
     private void SwitchOffPool()

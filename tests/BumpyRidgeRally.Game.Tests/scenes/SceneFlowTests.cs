@@ -95,7 +95,8 @@ public sealed class SceneFlowTests
         RunUntil(host, () => SceneManager.GetActiveScene().Name == GameScenes.MainMenu);
         // Launched before the home screen has even started: its pre-load must not hold the launch back.
         MainMenuScene.StartSelectedRace();
-        RunUntil(host, () => SceneManager.GetActiveScene().Name == "Level0");
+        // The race is built behind the screen a step a frame; it is loaded once it wakes.
+        RunUntil(host, () => SceneManager.GetActiveScene() is { Name: "Level0", IsLoaded: true });
         var pause = GameObject.FindWithTag("UIcanvas")!.GetComponentInChildren<Pause>(includeInactive: true)!;
         // The race's first frame: the screen is still up, so the pause menu does not open.
         Assert.False(Persistent.instance!.justLoadedGame);
@@ -127,5 +128,36 @@ public sealed class SceneFlowTests
         // The world list opens on the Town, so PLAY races it.
         var snap = GameObject.FindObjectOfType<ScrollRectSnap>()!;
         Assert.Equal(1, snap.minButtonNum);
+    }
+
+    [Fact]
+    public void ARetryReloadsBehindTheScreenWithTheLeftRaceStandingStill()
+    {
+        var (host, loaded) = StartGame();
+        using var h = host;
+        RunUntil(host, () => SceneManager.GetActiveScene().Name == GameScenes.MainMenu);
+        host.Step(2);
+        MainMenuScene.StartSelectedRace();
+        RunUntil(host, () => Persistent.instance!.justLoadedGame);
+        var screen = Persistent.instance!;
+        var left = GameManager.instance!;
+        left.GoRetry();
+        RaceFlow.Retry(left);
+        // Covered at once; the race left behind is not run on while the new one is built.
+        Assert.Equal(1f, screen.loading!.Alpha);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(screen.justLoadedGame);
+        bool sawBuilding = false;
+        RunUntil(host, () =>
+        {
+            sawBuilding |= host.Host.Scenes.Building;
+            return loaded.Count(n => n == "Level0") == 2;
+        });
+        Assert.True(sawBuilding, "the race was built in steps");
+        Assert.Equal(1f, Time.timeScale);
+        RunUntil(host, () => screen.justLoadedGame);
+        Assert.NotSame(left, GameManager.instance);
+        Assert.Equal(0f, screen.loading.Alpha);
+        Assert.Equal(["Splash", "MainMenu", "Level0", "Level0"], loaded);
     }
 }

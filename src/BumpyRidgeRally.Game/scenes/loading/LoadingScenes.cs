@@ -31,12 +31,16 @@ public sealed class LoadingScenes : Component, ISceneFlow
         Screen?.ResetLoading();
     }
 
-    public void RetryGame()
+    /// <summary>Reloads this race behind the loading screen; false when there is no loading screen to do it.</summary>
+    public bool RetryGame()
     {
         if (GameManager.instance is { } gm) gm.LevelBaseBestScore();
         Saved.LevelRecorded.Set(0);
         if (GameManager.instance is { } g) g.levelCompleted = false;
         loadingBackGround?.SetActive(true);
+        if (Screen is not { } screen) return false;
+        screen.Replay(SceneManager.GetActiveScene().Name);
+        return true;
     }
 
     /// <summary>On to the next world ("SelectedLevel" already holds it); false when there is no loading screen to do it.</summary>

@@ -137,6 +137,17 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
         StartCoroutine(Reload(RaceSceneOf(Saved.SelectedLevel.Get())));
     }
 
+    /// <summary>
+    /// Covers the screen and loads <paramref name="scene"/> again behind it (a retry). The race left behind
+    /// stands still meanwhile, as the menu it was left from did; the new one runs at full speed.
+    /// </summary>
+    public void Replay(string scene)
+    {
+        Show(true);
+        Time.timeScale = 0;
+        StartCoroutine(Reload(scene, resume: true));
+    }
+
     /// <summary>Takes the screen away one frame later (the race scene calls it once it is built).</summary>
     public void Unload() => StartCoroutine(Hide());
 
@@ -173,13 +184,19 @@ public sealed class Persistent : Component, ILoadingScreen, ISceneLoader
     }
 
     // Reload: the bar eases towards full while the scene loads.
-    private IEnumerator Reload(string scene)
+    private IEnumerator Reload(string scene, bool resume = false)
     {
         justLoadedGame = false;
         if (progress is not null) progress.Value = 0;
         yield return null;
-        if (!SceneManager.HasScene(scene)) { Log.Warn($"no race scene '{scene}' to load"); yield break; }
+        if (!SceneManager.HasScene(scene))
+        {
+            Log.Warn($"no race scene '{scene}' to load");
+            if (resume) Time.timeScale = 1;
+            yield break;
+        }
         var op = SceneManager.LoadSceneAsync(scene);
+        if (resume) op.Completed += _ => Time.timeScale = 1;
         yield return LoadProgress.Follow(op, progress, ease: true);
     }
 
