@@ -36,6 +36,7 @@ public static class RaceScene
         follow.christMassEffect = Snow(cam.Transform);
         SceneKit.SkyGradient(cam, ground.Palette.SkyTop, ground.Palette.SkyBottom);
         var clouds = Clouds(cam.Transform);
+        yield return null;
         ground.Backdrop(cam);
         yield return null;
 
@@ -51,7 +52,8 @@ public static class RaceScene
         // all of them going through it once for each layer.
         VehicleLayers.SetUpRaceLayers();
         yield return null;
-        var pieces = ground.BuildPieces(pool.Transform);
+        var pieces = new List<Terrain2D>();
+        foreach (var step in ground.BuildPieces(pool.Transform, pieces)) yield return step;
         yield return null;
         TrackMarks.AddFinish(pieces, world.FinishX, world.Index);
         TrackMarks.AddTiltTutorial(pieces[0], ground.TiltTutorialAt);

@@ -8,17 +8,42 @@ namespace BumpyRidgeRally.Game.Worlds;
 /// </summary>
 public static class GroundKit
 {
-    /// <summary>Builds one piece per shape, each starting where the last one ended, in race order.</summary>
-    public static List<Terrain2D> Lay<TShape>(IReadOnlyList<TShape> shapes, Func<TShape, float> width, Func<int, float, TShape, Terrain2D> build)
+    /// <summary>
+    /// How long one step of a race built over frames lays pieces, milliseconds: the rest of the frame (the
+    /// loading screen, the end of the frame) must fit beside it.
+    /// </summary>
+    public const double StepBudgetMs = 12;
+
+    /// <summary>
+    /// Builds one piece per shape into <paramref name="pieces"/>, each starting where the last one ended, in
+    /// race order, handing back a step whenever <see cref="StepBudgetMs"/> has gone by (built in one go, the
+    /// order of everything made is the same).
+    /// </summary>
+    public static IEnumerable<object?> Lay<TShape>(IReadOnlyList<TShape> shapes, Func<TShape, float> width, Func<int, float, TShape, Terrain2D> build, List<Terrain2D> pieces)
     {
-        var pieces = new List<Terrain2D>(shapes.Count);
         float x = 0;
+        var step = StepClock.Start();
         for (int i = 0; i < shapes.Count; i++)
         {
+            if (step.Due()) yield return null;
             pieces.Add(build(i, x, shapes[i]));
             x += width(shapes[i]);
         }
-        return pieces;
+    }
+
+    /// <summary>When a step of a build over frames has had its <see cref="StepBudgetMs"/>; it restarts as it says so.</summary>
+    public struct StepClock
+    {
+        private long _start;
+
+        public static StepClock Start() => new() { _start = System.Diagnostics.Stopwatch.GetTimestamp() };
+
+        public bool Due()
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(_start).TotalMilliseconds < StepBudgetMs) return false;
+            _start = System.Diagnostics.Stopwatch.GetTimestamp();
+            return true;
+        }
     }
 
     /// <summary>A ground piece at <paramref name="startX"/> with its curve and features, not yet styled or built.</summary>

@@ -5,7 +5,8 @@ namespace BumpyRidgeRally.Game.Worlds;
 /// What only a world with a built course has: its ground pieces and what lies on them, its sky and its
 /// distant scenery. Distances along the road are world x unless said otherwise.
 /// </summary>
-/// <param name="BuildPieces">Builds every piece under the given container, end to end from x = 0, in race order.</param>
+/// <param name="BuildPieces">Builds every piece under the given container into the list, end to end from x = 0, in race order, a
+/// step at a time (the race is built over frames behind the loading screen).</param>
 /// <param name="Palette">Clear colour and sky.</param>
 /// <param name="Backdrop">Hangs the distant scenery on the race camera.</param>
 /// <param name="Prewarm">Paints the world's art ahead of time (safe from any thread).</param>
@@ -16,7 +17,7 @@ namespace BumpyRidgeRally.Game.Worlds;
 /// <param name="TiltTutorialAt">Where the in-the-air lesson triggers, metres along the first piece.</param>
 /// <param name="MilePostAt">Distance of the painted distance post, metres from the start.</param>
 public sealed record WorldGround(
-    Func<Transform, List<Terrain2D>> BuildPieces,
+    Func<Transform, List<Terrain2D>, IEnumerable<object?>> BuildPieces,
     WorldPalette Palette,
     Action<Camera> Backdrop,
     Action Prewarm,
@@ -27,6 +28,14 @@ public sealed record WorldGround(
     float TiltTutorialAt,
     float MilePostAt)
 {
+    /// <summary>Builds every piece in one go (see <see cref="BuildPieces"/>).</summary>
+    public List<Terrain2D> BuildAllPieces(Transform container)
+    {
+        var pieces = new List<Terrain2D>();
+        foreach (var _ in BuildPieces(container, pieces)) { }
+        return pieces;
+    }
+
     /// <summary>Whether the winter flag snows on this world's scenery and backdrop (a world snowy of its own is not dressed again).</summary>
     public bool DressForWinter { get; init; } = true;
 

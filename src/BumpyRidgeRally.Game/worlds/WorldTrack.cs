@@ -15,14 +15,20 @@ public static class WorldTrack
     public const float MinLift = 0.6f, MaxLift = 2.9f;
 
     /// <param name="keepClear">World x spans (besides the record's own things) where no samosa group goes.</param>
-    public static void Dress(IReadOnlyList<Terrain2D> pieces, WorldRecord world, SamosaRows rows, IEnumerable<(float From, float To)>? keepClear = null)
+    public static IEnumerable<object?> Dress(IReadOnlyList<Terrain2D> pieces, WorldRecord world, SamosaRows rows, IEnumerable<(float From, float To)>? keepClear = null)
     {
         var ground = world.Ground!;
         var course = new Course(pieces);
+        var step = GroundKit.StepClock.Start();
         foreach (float x in ground.FuelCans) TrackObjects.FuelCan(course.Road(x), course.Local(x, TrackObjects.PickupHeight));
-        foreach (var (x, lift, value) in ground.Samosas) TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
+        foreach (var (x, lift, value) in ground.Samosas)
+        {
+            if (step.Due()) yield return null;
+            TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
+        }
         foreach (var (from, to) in ground.Bridges)
         {
+            if (step.Due()) yield return null;
             var bridgePiece = course.PieceAt(from);
             float bx = bridgePiece.Transform.LocalPosition.X;
             TrackObjects.RopeBridge(course.Road(from), bridgePiece, from - bx, to - bx, bodiesWhileLaid: ground.BodiesWhileLaid);
@@ -30,15 +36,23 @@ public static class WorldTrack
         }
         foreach (var (low, depth) in ground.Waters)
         {
+            if (step.Due()) yield return null;
             var t = course.PieceAt(low);
             var water = TrackObjects.Pond(course.Road(low), t, low - t.Transform.LocalPosition.X, depth, ground.BodiesWhileLaid);
             float x0 = water.Transform.LocalPosition.X;
             ClearScenery(t, x0 - 1.5f, x0 + water.Width + 1.5f);
         }
         foreach (var group in Groups(course, world, rows, keepClear ?? []))
+        {
+            if (step.Due()) yield return null;
             foreach (var (x, lift, value) in group) TrackObjects.Coin(course.Road(x), course.Local(x, lift), value);
+        }
         if (ground.BodiesWhileLaid)
-            foreach (var t in pieces) ShareOneBody(t.Transform.Find("RoadObjects"));
+            foreach (var t in pieces)
+            {
+                if (step.Due()) yield return null;
+                ShareOneBody(t.Transform.Find("RoadObjects"));
+            }
     }
 
     /// <summary>

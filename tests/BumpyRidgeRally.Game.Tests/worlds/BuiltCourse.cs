@@ -25,15 +25,15 @@ public sealed class BuiltCourse : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>Each world's own builder, as its race calls it.</summary>
-    public static Func<Transform, List<Terrain2D>> Builder(int world) => world switch
+    public static Func<Transform, List<Terrain2D>> Builder(int world) => (world switch
     {
-        WorldIndex.Village => VillageGround.Build,
-        WorldIndex.Town => TownGround.Build,
-        WorldIndex.Jungle => JungleGround.Build,
-        WorldIndex.Hills => HillsGround.Build,
-        WorldIndex.Winter => WinterGround.Build,
+        WorldIndex.Village => VillageWorld.Record,
+        WorldIndex.Town => TownWorld.Record,
+        WorldIndex.Jungle => JungleWorld.Record,
+        WorldIndex.Hills => HillsWorld.Record,
+        WorldIndex.Winter => WinterWorld.Record,
         _ => throw new ArgumentOutOfRangeException(nameof(world)),
-    };
+    }).Ground!.BuildAllPieces;
 
     /// <summary>How many pieces each world's own piece list holds.</summary>
     public static int PieceListLength(int world) => world switch

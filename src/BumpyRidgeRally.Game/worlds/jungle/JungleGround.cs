@@ -16,15 +16,21 @@ public static class JungleGround
     /// <summary>World x of checkpoint <paramref name="k"/> (1 for 500 m, 2 for 1000 m ...).</summary>
     public static float CheckpointX(int k) => World.CheckpointX(k);
 
-    /// <summary>Builds every piece under <paramref name="groundContainer"/>, in race order.</summary>
-    public static List<Terrain2D> Build(Transform groundContainer)
+    /// <summary>
+    /// Builds every piece under <paramref name="groundContainer"/> into <paramref name="pieces"/>, in race order,
+    /// a few pieces a step (see <see cref="GroundKit.Lay{TShape}"/>).
+    /// </summary>
+    public static IEnumerable<object?> Build(Transform groundContainer, List<Terrain2D> pieces)
     {
         JungleArt.Prewarm();
         TrackArt.Prewarm();
-        var pieces = GroundKit.Lay(JunglePieces.All, s => s.Width, (i, x, shape) => BuildPiece(groundContainer, i, x, shape));
+        foreach (var step in GroundKit.Lay(JunglePieces.All, s => s.Width, (i, x, shape) => BuildPiece(groundContainer, i, x, shape), pieces))
+            yield return step;
+        // What lies on the road goes on in a step of its own.
+        yield return null;
         // Rivers are crossed or swum, not fished: nothing to take under water.
-        WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 7219, FirstAt: 58, Gap: 36), World.Ground!.Waters.Select(w => (w.LowX - 24, w.LowX + 24)));
-        return pieces;
+        foreach (var step in WorldTrack.Dress(pieces, World, new SamosaRows(Seed: 7219, FirstAt: 58, Gap: 36), World.Ground!.Waters.Select(w => (w.LowX - 24, w.LowX + 24))))
+            yield return step;
     }
 
     private static Terrain2D BuildPiece(Transform container, int index, float startX, JunglePiece shape)
