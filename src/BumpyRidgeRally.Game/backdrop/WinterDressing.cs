@@ -67,6 +67,9 @@ public static class WinterDressing
                 if (seen.Add(strip)) warm.Add(strip, () => SnowCover.OfStrip(strip));
             }
         }
+        // A race's winter also gives its award cars: their pictures are painted with the snowy art (the menu,
+        // which dresses its backdrop alone, paints its winter cars itself).
+        if (groundContainer.ChildCount > 0) warm.paint.Add(GameManager.AwardPicturesJob());
         Snowfall(cam.Transform);
     }
 
@@ -98,9 +101,9 @@ public static class WinterDressing
 }
 
 /// <summary>
-/// Paints a winter race's snowy variants side by side as the race starts, before the pieces laid later
-/// need theirs, then packs away the summer art they were painted from (a winter race never draws it); in
-/// summer it does nothing.
+/// Paints a winter race's snowy variants (and its award cars' pictures) side by side as the race starts,
+/// before the pieces laid later need theirs, then packs away the summer art they were painted from (a
+/// winter race never draws it); in summer it does nothing.
 /// </summary>
 public sealed class WinterPrewarm : Component
 {

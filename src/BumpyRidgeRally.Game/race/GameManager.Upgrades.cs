@@ -155,6 +155,20 @@ public sealed partial class GameManager
     private bool _awardPicturesStarted;
 
     /// <summary>
+    /// Paints the award cars' pictures of the special cars not owned yet, one after another (one car's paint
+    /// buffers alive at a time). A winter race hands this to its warm-up with the snowy art, so they are
+    /// painted while the scene builds and their garbage goes with the build's, not on top of the first
+    /// frame's uploads; the race's own start then finds them painted.
+    /// </summary>
+    public static Action AwardPicturesJob()
+    {
+        var due = new List<SpecialCarRecord>();
+        for (int car = 1; car <= 3; car++)
+            if (Saved.SpecialCar[car].Get() != 1 && VehicleCatalog.FindSpecial(car) is { } record) due.Add(record);
+        return () => { foreach (var r in due) _ = VehicleArt.SpecialBody(r.Shape, r.Index); };
+    }
+
+    /// <summary>
     /// Only the winter season gives special cars: their pictures are painted then, off the main thread, for
     /// the cars not owned yet; a car that comes before its picture is ready is announced without one.
     /// </summary>
@@ -163,14 +177,19 @@ public sealed partial class GameManager
         if (_awardPicturesStarted || !SN_Persistent.IsWinter) return;
         _awardPicturesStarted = true;
         var pictures = newCarsIMGs;
+        var painting = new List<Task>();
         for (int n = 1; n <= 3 && n <= pictures.Count; n++)
         {
             int car = n;
             if (Saved.SpecialCar[car].Get() == 1 || VehicleCatalog.FindSpecial(car) is not { } record) continue;
-            Task.Run(() => VehicleArt.SpecialBody(record.Shape, record.Index)).ContinueWith(t =>
+            painting.Add(Task.Run(() => VehicleArt.SpecialBody(record.Shape, record.Index)).ContinueWith(t =>
             {
                 if (t.IsCompletedSuccessfully) pictures[car - 1] = t.Result;
-            }, TaskScheduler.Default);
+            }, TaskScheduler.Default));
         }
+        AwardPicturesReady = Task.WhenAll(painting);
     }
+
+    /// <summary>Done once the award pictures this race started painting are in place (at once when none are).</summary>
+    internal Task AwardPicturesReady { get; private set; } = Task.CompletedTask;
 }

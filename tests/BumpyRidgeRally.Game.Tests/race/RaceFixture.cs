@@ -5,8 +5,10 @@ namespace BumpyRidgeRally.Game.Tests;
 /// <summary>A race scene cut down to what the race manager talks to, with a player moved by hand.</summary>
 public sealed class RaceFixture : IDisposable
 {
-    public RaceFixture(Action? seedPrefs = null)
+    /// <param name="rewardHud">Builds the reward messages with the scene, as the race does.</param>
+    public RaceFixture(Action? seedPrefs = null, bool rewardHud = false)
     {
+        _rewardHud = rewardHud;
         Host = new GameTestHost(Build, beforeLoad: seedPrefs);
         Host.Step(2);
     }
@@ -17,6 +19,7 @@ public sealed class RaceFixture : IDisposable
     public GameObject Start { get; private set; } = null!;
     public GameObject Wall { get; private set; } = null!;
     public List<string> Awards { get; } = [];
+    private readonly bool _rewardHud;
 
     private void Build()
     {
@@ -39,6 +42,7 @@ public sealed class RaceFixture : IDisposable
         Gm.awardAnimator = canvas.AddComponent<Animator>();
         Player = new GameObject("Player") { Tag = "Player" };
         Player.Transform.Position = new Vector3(GameManager.StartX, 1, 0);
+        if (_rewardHud) RewardHud.Build(canvas.Transform, canvas.Transform, Gm);
     }
 
     /// <summary>Puts the player at a distance (metres past the start) and runs a frame.</summary>

@@ -53,6 +53,32 @@ public sealed class RaceRewardsTests
         static int Owned() => Enumerable.Range(1, 3).Sum(n => PlayerPrefs.GetInt("SpecialCar" + n, 0) == 1 ? 1 << n : 0);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AWinterRaceAnnouncesEachCarNotOwnedWithItsOwnPicture(bool ownsTwo)
+    {
+        using var f = new RaceFixture(() =>
+        {
+            SN_Persistent.IsWinter = true;
+            if (ownsTwo) PlayerPrefs.SetInt("SpecialCar2", 1);
+        }, rewardHud: true);
+        await f.Gm.AwardPicturesReady;
+        for (int car = 1; car <= 3; car++)
+        {
+            var record = VehicleCatalog.FindSpecial(car)!;
+            var expected = ownsTwo && car == 2 ? null : VehicleArt.SpecialBody(record.Shape, record.Index);
+            Assert.Same(expected, f.Gm.newCarsIMGs[car - 1]);
+        }
+        // Each car's message shows that car.
+        foreach (int car in ownsTwo ? new[] { 1, 3 } : [1, 2, 3])
+        {
+            f.DriveTo(SpecialCarAwards.DistanceFor(car));
+            Assert.Same(f.Gm.newCarsIMGs[car - 1], f.Gm.newUnlockCarIMG!.Sprite);
+            Assert.True(f.Gm.newUnlockCarIMG.Enabled);
+        }
+    }
+
     private static void BuildRewardHud(GameManager gm)
     {
         var canvas = GameObject.FindWithTag("UIcanvas")!.Transform;
