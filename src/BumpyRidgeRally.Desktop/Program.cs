@@ -153,6 +153,7 @@ public static class Program
     private static void CompactAfterLoad(Scene scene, bool dev)
     {
         long t0 = Environment.TickCount64;
+        PaintCanvas.DropSpareBuffers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (dev) Log.Info($"compacted after '{scene.Name}' in {Environment.TickCount64 - t0} ms; heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB");
     }
