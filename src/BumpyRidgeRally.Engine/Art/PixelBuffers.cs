@@ -10,7 +10,8 @@ namespace BumpyRidgeRally.Engine.Art;
 /// </summary>
 internal static class PixelBuffers
 {
-    /// <summary>Most floats kept waiting (16 MB): about as many large canvases as paint at once.</summary>
+    /// <summary>Most floats kept waiting (4 MB, the largest canvas and a few small ones). Keeping 8 or
+    /// 16 MB saved a few more collections but the window's peak memory grew by as much.</summary>
     internal const long MaxKeptFloats = 1L << 20;
 
     private static readonly List<float[]> s_free = [];
