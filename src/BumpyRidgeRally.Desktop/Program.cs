@@ -122,6 +122,7 @@ public static class Program
         using (window)
         using (var host = new GameHost(window.Renderer, window.Audio, input, dataDir))
         {
+            if (opts.Dev) Log.Info($"host made {Environment.TickCount64 - StartTicks} ms after start");
             PlayerPrefs.StorageError += msg => Console.Error.WriteLine($"saving failed: {msg}");
             // The game opens one window, so its textures need no CPU copy once uploaded.
             window.Renderer.ReleaseUploadedPixels = true;
@@ -142,6 +143,7 @@ public static class Program
     private static void PrepareText(RaylibRenderBackend renderer, Scene scene, bool dev)
     {
         long t0 = Environment.TickCount64;
+        if (dev) Log.Info($"'{scene.Name}' built {t0 - StartTicks} ms after start");
         foreach (var w in SceneTextSizes.Of(scene)) renderer.PrepareText(w.MinPx, w.MaxPx, w.Bold);
         if (dev) Log.Info($"text for '{scene.Name}' prepared in {Environment.TickCount64 - t0} ms; {renderer.FontAtlasCount} font atlases");
     }
@@ -153,6 +155,7 @@ public static class Program
     private static void CompactAfterLoad(Scene scene, bool dev)
     {
         long t0 = Environment.TickCount64;
+        PaintCanvas.DropSpareBuffers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (dev) Log.Info($"compacted after '{scene.Name}' in {Environment.TickCount64 - t0} ms; heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB");
     }

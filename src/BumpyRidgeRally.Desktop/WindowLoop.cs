@@ -52,6 +52,7 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
                 _firstFrameLogged = true;
                 if (host.Runtime.Application.DeveloperMode) Log.Info($"first frame {Environment.TickCount64 - Program.StartTicks} ms after start");
                 // The first frame uploaded the scene's textures and let go of their pixels: hand that memory back.
+                PaintCanvas.DropSpareBuffers();
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             if (host.Runtime.Application.DeveloperMode) NoteLongFrame(dt);
@@ -73,7 +74,8 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
     {
         if (before == _takingInput || host.Scenes.ActiveScene != before) return;
         _takingInput = before;
-        Log.Info($"'{before.Name}' takes input {Environment.TickCount64 - Program.StartTicks} ms after start");
+        Log.Info($"'{before.Name}' takes input {Environment.TickCount64 - Program.StartTicks} ms after start; " +
+            $"{GC.CollectionCount(2)} full collections of {GC.CollectionCount(0)}, paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms");
     }
 
     private string _scene = "";

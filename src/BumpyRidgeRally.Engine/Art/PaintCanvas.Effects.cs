@@ -4,16 +4,16 @@ namespace BumpyRidgeRally.Engine.Art;
 
 public sealed partial class PaintCanvas
 {
-    private float[]? _blurScratch;
-    private float[]? _shadow;
-    private float[]? _blurSums;
-
     /// <summary>Softens the whole canvas. <paramref name="radius"/> is how far, in pixels, the blur
     /// visibly spreads (about two standard deviations).</summary>
     public void Blur(float radius)
     {
         if (!(radius > 0)) return;
-        BoxBlur.Gaussian(_px, BlurScratch(_px.Length), BlurSums(), Width, Height, 4, radius / 2);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        float[] scratch = PixelBuffers.Rent(_length), sums = PixelBuffers.Rent(Width * 4);
+        BoxBlur.Gaussian(_px, scratch, sums, Width, Height, 4, radius / 2);
+        PixelBuffers.Return(sums);
+        PixelBuffers.Return(scratch);
     }
 
     /// <summary>
@@ -23,8 +23,10 @@ public sealed partial class PaintCanvas
     /// </summary>
     public void DropShadow(Vector2 offset, float radius, Color color)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         int w = Width, h = Height;
-        _shadow ??= new float[w * h];
+        // Scratch for this call only (every element is written below), shared with the other canvases.
+        float[] shadow = PixelBuffers.Rent(w * h);
         int dx = (int)MathF.Round(offset.X), dy = (int)MathF.Round(offset.Y);
         for (int y = 0; y < h; y++)
         {
@@ -32,19 +34,22 @@ public sealed partial class PaintCanvas
             for (int x = 0; x < w; x++)
             {
                 int sx = x - dx;
-                _shadow[y * w + x] = sx >= 0 && sx < w && sy >= 0 && sy < h ? _px[(sy * w + sx) * 4 + 3] : 0f;
+                shadow[y * w + x] = sx >= 0 && sx < w && sy >= 0 && sy < h ? _px[(sy * w + sx) * 4 + 3] : 0f;
             }
         }
         if (radius > 0)
         {
-            BoxBlur.Gaussian(_shadow, BlurScratch(_shadow.Length), BlurSums(), w, h, 1, radius / 2);
+            float[] scratch = PixelBuffers.Rent(w * h), sums = PixelBuffers.Rent(w);
+            BoxBlur.Gaussian(shadow, scratch, sums, w, h, 1, radius / 2);
+            PixelBuffers.Return(sums);
+            PixelBuffers.Return(scratch);
         }
 
         float ca = Math.Clamp(color.A, 0f, 1f) * _state.Alpha;
         float cr = color.R, cg = color.G, cb = color.B;
-        for (int i = 0, o = 0; i < _shadow.Length; i++, o += 4)
+        for (int i = 0, o = 0; i < w * h; i++, o += 4)
         {
-            float s = MathF.Min(1f, _shadow[i]) * ca;
+            float s = MathF.Min(1f, shadow[i]) * ca;
             if (s <= 0) continue;
             float under = s * (1 - _px[o + 3]);
             _px[o] += cr * under;
@@ -52,6 +57,7 @@ public sealed partial class PaintCanvas
             _px[o + 2] += cb * under;
             _px[o + 3] += under;
         }
+        PixelBuffers.Return(shadow);
     }
 
     /// <summary>Draws another canvas over this one with its top left at pixel (<paramref name="x"/>,
@@ -59,6 +65,8 @@ public sealed partial class PaintCanvas
     public void DrawLayer(PaintCanvas layer, int x = 0, int y = 0)
     {
         ArgumentNullException.ThrowIfNull(layer);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(layer._disposed, layer);
         float ga = _state.Alpha;
         BlendMode mode = _state.Blend;
         int x0 = Math.Max(0, x), x1 = Math.Min(Width, x + layer.Width);
@@ -75,12 +83,4 @@ public sealed partial class PaintCanvas
             }
         }
     }
-
-    private float[] BlurScratch(int length)
-    {
-        if (_blurScratch is null || _blurScratch.Length < length) _blurScratch = new float[length];
-        return _blurScratch;
-    }
-
-    private float[] BlurSums() => _blurSums ??= new float[Width * 4];
 }

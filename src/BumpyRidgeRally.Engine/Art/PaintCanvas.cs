@@ -6,14 +6,19 @@ namespace BumpyRidgeRally.Engine.Art;
 /// A software canvas for procedural art: antialiased vector shapes, gradients, transforms and soft
 /// shadows, drawn once and turned into a <see cref="Texture2D"/>. Coordinates are pixels, origin top
 /// left, y down. Pixels are kept as premultiplied floats so repeated blending stays clean.
+/// The float pixels are rented: dispose a canvas once its texture is made so the next one reuses them
+/// (<see cref="PixelBuffers"/>). An undisposed canvas is simply collected.
 /// </summary>
-public sealed partial class PaintCanvas : ICoverageSink
+public sealed partial class PaintCanvas : ICoverageSink, IDisposable
 {
     /// <summary>Largest distance, in pixels, between a curve and the polyline that stands in for it.
     /// Kept tight because chords always cut inside: at 0.1 px a radius-4 dot would lose 2.5% of its ink.</summary>
     public const float CurveTolerance = 0.02f;
 
-    private readonly float[] _px;
+    private float[] _px;
+    // The rented buffer may be longer than the canvas: every whole-canvas loop stops here.
+    private readonly int _length;
+    private bool _disposed;
     private readonly ScanlineRasterizer _rasterizer;
     private readonly Stroker _stroker = new();
     private readonly Polylines _lines = new();
@@ -33,9 +38,24 @@ public sealed partial class PaintCanvas : ICoverageSink
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _length = checked(width * height * 4);
+        _px = PixelBuffers.Rent(_length);
+        Array.Clear(_px, 0, _length);
         _rasterizer = new ScanlineRasterizer(width, height);
     }
+
+    /// <summary>Hands the pixel buffer back for the next canvas; the canvas cannot be used after.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        float[] px = _px;
+        _px = [];
+        PixelBuffers.Return(px);
+    }
+
+    /// <summary>Lets the spare pixel buffers go, so a compacting collection can give their memory back.</summary>
+    public static void DropSpareBuffers() => PixelBuffers.Drop();
 
     public int Width { get; }
     public int Height { get; }
@@ -94,9 +114,10 @@ public sealed partial class PaintCanvas : ICoverageSink
     /// <summary>Sets every pixel to <paramref name="color"/>, ignoring transform, alpha and blend mode.</summary>
     public void Clear(Color color)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         float a = Math.Clamp(color.A, 0f, 1f);
         float r = color.R * a, g = color.G * a, b = color.B * a;
-        for (int i = 0; i < _px.Length; i += 4)
+        for (int i = 0; i < _length; i += 4)
         {
             _px[i] = r;
             _px[i + 1] = g;
@@ -108,6 +129,7 @@ public sealed partial class PaintCanvas : ICoverageSink
     /// <summary>The straight-alpha colour of a pixel.</summary>
     public Color GetPixel(int x, int y)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)x, (uint)Width, nameof(x));
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)y, (uint)Height, nameof(y));
         int o = (y * Width + x) * 4;
@@ -126,11 +148,12 @@ public sealed partial class PaintCanvas : ICoverageSink
     public void WriteInto(Texture2D texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
+        ObjectDisposedException.ThrowIf(_disposed, this);
         if (texture.PixelsReleased) throw new InvalidOperationException($"texture '{texture.Name}' has released its pixels");
         if (texture.Width != Width || texture.Height != Height)
             throw new ArgumentException($"texture is {texture.Width}x{texture.Height}, canvas is {Width}x{Height}", nameof(texture));
         byte[] dst = texture.Pixels;
-        for (int i = 0; i < _px.Length; i += 4)
+        for (int i = 0; i < _length; i += 4)
         {
             float a = _px[i + 3];
             if (a <= 0.5f / 255f)

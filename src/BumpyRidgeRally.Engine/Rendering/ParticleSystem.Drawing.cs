@@ -60,7 +60,7 @@ public sealed partial class ParticleSystem
 
     private static Sprite PaintSoftDot()
     {
-        var canvas = new PaintCanvas(DotPixels, DotPixels);
+        using var canvas = new PaintCanvas(DotPixels, DotPixels);
         var centre = new Vector2(DotPixels / 2f);
         float radius = DotPixels / 2f;
         // Alpha (1 - r²)² from the centre out: no kink anywhere, so big faint puffs show no rings.

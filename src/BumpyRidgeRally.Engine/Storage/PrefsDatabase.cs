@@ -40,7 +40,6 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _delete;
     private readonly sqlite3_stmt _deleteAll;
-    private readonly SqliteCommand _checkpoint;
     // UTF-8 of the text being bound; SQLite copies it at bind time, so one buffer serves every value.
     private byte[] _utf8 = new byte[256];
 
@@ -49,12 +48,8 @@ internal sealed class PrefsDatabase : IDisposable
         _connection = connection;
         _handle = connection.Handle!;
         _checkpointer = new BackgroundCheckpointer(path);
-        _checkpoint = connection.CreateCommand();
-        _checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-        _checkpoint.CommandTimeout = 1;
         try
         {
-            _checkpoint.Prepare();
             _begin = Prepare("BEGIN IMMEDIATE");
             _commit = Prepare("COMMIT");
             _rollback = Prepare("ROLLBACK");
@@ -235,10 +230,14 @@ internal sealed class PrefsDatabase : IDisposable
         _checkpointer.Wait();
         // A reader elsewhere may hold the log; wait a little, then leave it for the next save.
         raw.sqlite3_busy_timeout(_handle, SaveBusyWaitMs);
-        // A blocked checkpoint answers with a row saying so rather than an error: nothing is lost.
+        // Called on SQLite itself: through the provider, the first checkpoint of a new file took 150 ms
+        // (the provider's retry sleep) while the title card loaded; this call returns at once.
+        // A checkpoint still blocked after the wait is left for the next save: nothing is lost.
         try
         {
-            _checkpoint.ExecuteNonQuery();
+            int rc = raw.sqlite3_wal_checkpoint_v2(_handle, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
+            if (rc is not (raw.SQLITE_OK or SqliteBusy or raw.SQLITE_LOCKED))
+                SqliteException.ThrowExceptionForRC(rc, _handle);
         }
         finally
         {
@@ -261,7 +260,6 @@ internal sealed class PrefsDatabase : IDisposable
     {
         foreach (sqlite3_stmt? statement in new[] { _begin, _commit, _rollback, _upsert, _delete, _deleteAll })
             statement?.Dispose();
-        _checkpoint.Dispose();
     }
 
     internal static void CheckIntegrity(SqliteConnection connection)

@@ -15,7 +15,7 @@ internal static class TerrainEdgeArt
 
     private static Texture2D Draw(Color body, Color highlight)
     {
-        var c = new PaintCanvas(Width, Height);
+        using var c = new PaintCanvas(Width, Height);
         var under = body.Shade(0.72f);
         // Scallops, drawn once more past each side so the pattern wraps.
         const int count = 8;

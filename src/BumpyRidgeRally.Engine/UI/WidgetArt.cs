@@ -35,7 +35,7 @@ public static class WidgetArt
     private static Sprite PaintRoundButton()
     {
         const int s = 128;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var center = new Vector2(64, 60);
         c.FillCircle(center, 54, Color.Hex("#0b3d7e"));
         c.DropShadow(new Vector2(0, 5), 6, new Color(0, 0, 0, 0.38f));
@@ -50,7 +50,7 @@ public static class WidgetArt
     private static Sprite PaintCheckBox()
     {
         const int s = 96;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var r = new RectF(6, 4, s - 12, s - 14);
         c.FillRoundedRect(r, 22, Color.Hex("#34465c"));
         c.DropShadow(new Vector2(0, 4), 5, new Color(0, 0, 0, 0.35f));
@@ -64,7 +64,7 @@ public static class WidgetArt
     private static Sprite PaintCheckmark()
     {
         const int s = 96;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         Vector2[] tick = [new(18, 50), new(40, 72), new(80, 22)];
         c.StrokePolyline(tick, 24, Color.Hex("#1c5a0a"));
         c.StrokePolyline(tick, 14, Paint.Linear(new Vector2(0, 20), new Vector2(0, 76), Color.Hex("#b4f55a"), Color.Hex("#3aa316")));
@@ -75,7 +75,7 @@ public static class WidgetArt
     private static Sprite PaintCapsule(string name, bool bright)
     {
         const int w = 128, h = 48;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var r = new RectF(4, 5, w - 8, h - 10);
         if (bright)
         {
@@ -98,7 +98,7 @@ public static class WidgetArt
     private static Sprite PaintKnob()
     {
         const int s = 96;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var center = new Vector2(48, 45);
         c.FillCircle(center, 36, Color.Hex("#34465c"));
         c.DropShadow(new Vector2(0, 4), 5, new Color(0, 0, 0, 0.4f));
@@ -111,7 +111,7 @@ public static class WidgetArt
     private static Sprite PaintFocusRing()
     {
         const int s = 128;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var r = new RectF(12, 12, s - 24, s - 24);
         // A soft glow under a crisp line.
         c.StrokeRoundedRect(r, 40, 14, Color.White.WithAlpha(0.5f));

@@ -22,7 +22,7 @@ public static partial class HudArt
 
     private static Sprite PaintMilePost()
     {
-        var c = new PaintCanvas(160, 320);
+        using var c = new PaintCanvas(160, 320);
         var ink = Color.Hex("#3a220e");
         c.FillWithOutline(new VectorPath().AddRoundedRect(new RectF(70, 120, 20, 196), 6), Color.Hex("#8a5a2c"), ink, 5);
         c.FillWithOutline(new VectorPath().AddRoundedRect(new RectF(8, 30, 144, 92), 14),
@@ -33,7 +33,7 @@ public static partial class HudArt
     private static Sprite PaintDial(string name, Color face, Color accent, bool accentRight)
     {
         const int w = 256, h = 150;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var centre = new Vector2(128, 134);
         var rim = new VectorPath().AddArc(centre, 122, 180, 180).LineTo(new Vector2(250, 140)).LineTo(new Vector2(6, 140)).Close();
         c.FillWithOutline(rim, Paint.Linear(new Vector2(0, 10), new Vector2(0, 140), face.Shade(1.5f), face), Color.Hex("#10121c"), 6);
@@ -52,7 +52,7 @@ public static partial class HudArt
     private static Sprite PaintNeedle(bool pointLeft)
     {
         const int w = 128, h = 24;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         Vector2 P(float x, float y) => pointLeft ? new Vector2(x, y) : new Vector2(w - x, y);
         var shape = new VectorPath().AddRoundedPolygon([P(4, 12), P(112, 5), P(124, 12), P(112, 19)], 3);
         c.FillWithOutline(shape, Color.Hex("#ff3b2f"), Color.Hex("#5a0c06"), 3);

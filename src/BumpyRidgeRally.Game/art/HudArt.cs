@@ -18,7 +18,7 @@ public static partial class HudArt
 
     private static Sprite PaintFuelCan()
     {
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         var ink = Color.Hex("#3a0c06");
         c.FillWithOutline(new VectorPath().AddRoundedPolygon([new Vector2(22, 30), new Vector2(70, 14), new Vector2(106, 14), new Vector2(106, 116), new Vector2(22, 116)], 12),
             Paint.Linear(new Vector2(20, 14), new Vector2(108, 116), Color.Hex("#ff5a3c"), Color.Hex("#b81e0e")), ink, 6);
@@ -29,7 +29,7 @@ public static partial class HudArt
     }
     private static Sprite PaintSamosa()
     {
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         var tri = new VectorPath().AddRoundedPolygon([new Vector2(64, 10), new Vector2(120, 112), new Vector2(8, 112)], 14);
         c.DropShadowless(tri, Color.Hex("#7a3d08"),
             Paint.Linear(new Vector2(40, 20), new Vector2(90, 115), Color.Hex("#ffd45c"), Color.Hex("#e08a1e")), 7);
@@ -40,7 +40,7 @@ public static partial class HudArt
 
     private static Sprite PaintPanel()
     {
-        var c = new PaintCanvas(256, 96);
+        using var c = new PaintCanvas(256, 96);
         c.FillRoundedRect(new RectF(2, 2, 252, 92), 30, Paint.Linear(new Vector2(0, 0), new Vector2(0, 96), new Color(0.1f, 0.12f, 0.2f, 0.72f), new Color(0.05f, 0.06f, 0.12f, 0.72f)));
         c.StrokeRoundedRect(new RectF(4, 4, 248, 88), 28, 3, Color.White.WithAlpha(0.25f));
         return new Sprite(c.ToTexture("panel"), 100);
@@ -48,7 +48,7 @@ public static partial class HudArt
 
     private static Sprite PaintFlag()
     {
-        var c = new PaintCanvas(96, 96);
+        using var c = new PaintCanvas(96, 96);
         c.StrokeLine(new Vector2(20, 10), new Vector2(20, 90), 7, Color.Hex("#5a3b22"));
         for (int y = 0; y < 4; y++)
             for (int x = 0; x < 5; x++)
@@ -58,7 +58,7 @@ public static partial class HudArt
 
     private static Sprite PaintCloud()
     {
-        var c = new PaintCanvas(256, 128);
+        using var c = new PaintCanvas(256, 128);
         var fill = Paint.Linear(new Vector2(0, 20), new Vector2(0, 120), Color.White, Color.Hex("#dbe9f7"));
         foreach (var (x, y, r) in new[] { (70f, 80f, 40f), (120f, 60f, 52f), (180f, 80f, 38f), (130f, 92f, 34f) })
             c.FillCircle(new Vector2(x, y), r, fill);

@@ -13,7 +13,7 @@ public static partial class UiArt
     private static Sprite PaintGas()
     {
         const int w = 168, h = 256;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         Color rim = Color.Hex("#1b4d0e");
         // Slightly narrower at the heel, like a real accelerator plate.
         var plate = new VectorPath().AddRoundedPolygon([new(14, 10), new(154, 10), new(142, 240), new(26, 240)], 28);
@@ -46,7 +46,7 @@ public static partial class UiArt
     private static Sprite PaintBrake()
     {
         const int w = 232, h = 192;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var plate = new RectF(10, 10, w - 20, h - 26);
         c.FillRoundedRect(plate, 34, Color.Hex("#6e0f0b"));
         c.DropShadow(new Vector2(0, 6), 8, new Color(0, 0, 0, 0.4f));

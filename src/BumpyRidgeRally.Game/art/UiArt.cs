@@ -27,7 +27,7 @@ public static partial class UiArt
         const int w = 160, h = 128;
         const float radius = 34;
         Color cTop = Color.Hex(top), cBottom = Color.Hex(bottom), cRim = Color.Hex(rim);
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         // Silhouette, with a soft shadow under it.
         var outer = new RectF(6, 4, w - 12, h - 16);
         c.FillRoundedRect(outer, radius, cRim);
@@ -48,7 +48,7 @@ public static partial class UiArt
     private static Sprite PaintPanelDark()
     {
         const int s = 128;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var r = new RectF(4, 4, s - 8, s - 8);
         c.FillRoundedRect(r, 36, WidgetArt.Vertical(r, new Color(0.13f, 0.18f, 0.3f, 0.88f), new Color(0.06f, 0.09f, 0.17f, 0.9f)));
         c.StrokeRoundedRect(WidgetArt.Inset(r, 1.5f, 1.5f, 1.5f, 1.5f), 35, 3, new Color(0.02f, 0.03f, 0.08f, 0.9f));
@@ -59,7 +59,7 @@ public static partial class UiArt
     private static Sprite PaintPanelParchment()
     {
         const int s = 128;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var r = new RectF(6, 4, s - 12, s - 14);
         c.FillRoundedRect(r, 34, Color.Hex("#9c6a2e"));
         c.DropShadow(new Vector2(0, 5), 7, new Color(0, 0, 0, 0.35f));

@@ -25,7 +25,7 @@ public static class MenuArt
     {
         var palette = WorldCatalog.Find(world)?.Ground?.Palette ?? new WorldPalette(Color.Hex("#bcd8f0"), Color.Hex("#7fb4e6"), Color.Hex("#e9f3ff"));
         var look = Looks[Math.Clamp(world, 0, Looks.Length - 1)];
-        var c = new PaintCanvas(CardWidth, CardHeight);
+        using var c = new PaintCanvas(CardWidth, CardHeight);
         var r = new RectF(0, 0, CardWidth, CardHeight);
         c.FillRoundedRect(r, 26, WidgetArt.Vertical(r, palette.SkyTop, palette.SkyBottom));
         var rng = new Random(world * 7919 + 13);
@@ -65,7 +65,7 @@ public static class MenuArt
     private static Sprite PaintGear()
     {
         const int s = 96;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var mid = new Vector2(s / 2f, s / 2f);
         // Eight square teeth round a wheel, with a hole in the middle.
         for (int i = 0; i < 8; i++)
@@ -87,7 +87,7 @@ public static class MenuArt
     private static Sprite PaintTrophy(bool earned)
     {
         const int s = 96;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var (light, dark) = earned ? (Color.Hex("#ffe27a"), Color.Hex("#d98a10")) : (Color.Hex("#c9ced6"), Color.Hex("#7d8590"));
         var cup = new RectF(24, 10, 48, 44);
         // Handles, then the bowl over them, the stem and the foot.
@@ -105,7 +105,7 @@ public static class MenuArt
     private static Sprite PaintLock()
     {
         const int w = 96, h = 112;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         c.StrokeRoundedRect(new RectF(26, 8, 44, 60), 22, 10, Color.Hex("#c9ced6"));
         var body = new RectF(12, 46, 72, 58);
         c.FillRoundedRect(body, 12, WidgetArt.Vertical(body, Color.Hex("#ffd45e"), Color.Hex("#d98a10")));

@@ -175,6 +175,33 @@ public sealed class PlayerPrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void ACheckpointBlockedByAReaderLeavesTheLogForTheNextSaveWithoutAnError()
+    {
+        string wal = _folder.DbPath + "-wal";
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        using (var reader = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _folder.DbPath, Pooling = false }.ToString()))
+        {
+            reader.Open();
+            using var read = reader.BeginTransaction(deferred: true);
+            using (SqliteCommand count = reader.CreateCommand())
+            {
+                count.CommandText = "SELECT count(*) FROM prefs";
+                Assert.Equal(1L, count.ExecuteScalar());
+            }
+            // The reader holds its snapshot: the log cannot start over under it.
+            PlayerPrefs.SetInt("a", 2);
+            PlayerPrefs.Save();
+            Assert.Null(PlayerPrefs.LastError);
+            Assert.True(new FileInfo(wal).Length > 0);
+        }
+        PlayerPrefs.Save();
+        Assert.Equal(0, new FileInfo(wal).Length);
+        _folder.Reopen();
+        Assert.Equal(2, PlayerPrefs.GetInt("a", 0));
+    }
+
+    [Fact]
     public void EndFrameAllocatesNothingWhenNothingChanged()
     {
         PlayerPrefs.SetInt("a", 1);

@@ -21,7 +21,7 @@ internal static class DriverPainter
         var s = FigureShape.For(look);
         float w = s.TorsoWidth, h = s.TorsoHeight;
         var bounds = new RectF(-w / 2 - 0.08f, -0.12f, w + 0.16f, h + 0.2f);
-        var c = MetreCanvas.Create(bounds, ppm);
+        using var c = MetreCanvas.Create(bounds, ppm);
         var body = new VectorPath().AddRoundedRect(new RectF(-w / 2, -0.06f, w, h + 0.04f), w * 0.35f);
         Ink.Part(c, body, P.Linear(new(w / 2, 0), new(-w / 2, 0), Cloth, ClothShade), Ink.Bold);
         // A racing stripe down the chest and a belt: reads as a driver's suit even when tinted.
@@ -37,7 +37,7 @@ internal static class DriverPainter
         const float r = BaseRadius;
         var centre = BaseCentre;
         var bounds = Scaled(new RectF(centre.X - r - 0.08f, -0.1f, 2 * r + 0.16f, centre.Y + r + 0.2f));
-        var c = MetreCanvas.Create(bounds, ppm);
+        using var c = MetreCanvas.Create(bounds, ppm);
         c.Scale(FigureShape.HeadScale);
         // Neck, then the shell with a shine, the stripe over the crown and a visor peak.
         Ink.Part(c, new VectorPath().AddRoundedRect(new RectF(-0.06f, -0.04f, 0.13f, 0.12f), 0.04f), look.Skin.Shade(0.85f));
@@ -61,7 +61,7 @@ internal static class DriverPainter
         const float r = BaseRadius;
         var centre = BaseCentre;
         var bounds = Scaled(new RectF(centre.X - 0.05f, centre.Y - r, r + 0.15f, 2 * r));
-        var c = MetreCanvas.Create(bounds, ppm);
+        using var c = MetreCanvas.Create(bounds, ppm);
         c.Scale(FigureShape.HeadScale);
         var f = centre + new Vector2(r * 0.42f, -0.03f);
         Ink.Part(c, new VectorPath().AddEllipse(f, r * 0.56f, r * 0.62f), P.Radial(f + new Vector2(0.03f, 0.04f), r * 0.7f, look.Skin.Shade(1.08f), look.Skin.Shade(0.9f)), Ink.Line);
@@ -127,7 +127,7 @@ internal static class DriverPainter
     {
         float t = thickness / 2;
         var bounds = new RectF(-t - 0.04f, -t - 0.04f, length + thickness + 0.08f, thickness + 0.08f);
-        var c = MetreCanvas.Create(bounds, ppm);
+        using var c = MetreCanvas.Create(bounds, ppm);
         var limb = new VectorPath().AddRoundedRect(new RectF(-t, -t, length + 2 * t, thickness), t);
         Ink.Part(c, limb, P.Linear(new(0, t), new(0, -t), Cloth, ClothShade), Ink.Line);
         return MetreCanvas.ToSprite(c, bounds, ppm, name);
@@ -137,7 +137,7 @@ internal static class DriverPainter
     {
         const float r = FigureShape.HandRadius;
         var bounds = new RectF(-0.06f, -r - 0.04f, 2 * r + 0.12f, 2 * r + 0.08f);
-        var c = MetreCanvas.Create(bounds, ppm);
+        using var c = MetreCanvas.Create(bounds, ppm);
         Ink.Part(c, new VectorPath().AddCircle(new(r * 0.6f, 0), r), P.Radial(new(r * 0.4f, r * 0.3f), r * 1.5f, look.Glove.Shade(1.6f), look.Glove), Ink.Line);
         return MetreCanvas.ToSprite(c, bounds, ppm, name);
     }
@@ -146,7 +146,7 @@ internal static class DriverPainter
     {
         const float l = FigureShape.FootLength;
         var bounds = new RectF(-0.1f, -0.12f, l + 0.18f, 0.24f);
-        var c = MetreCanvas.Create(bounds, ppm);
+        using var c = MetreCanvas.Create(bounds, ppm);
         var boot = new VectorPath().AddRoundedPolygon([new(-0.07f, 0.07f), new(0.06f, 0.07f), new(l, 0.01f), new(l + 0.02f, -0.07f), new(-0.07f, -0.07f)], 0.04f);
         Ink.Part(c, boot, P.Linear(new(0, 0.07f), new(0, -0.07f), look.Glove.Shade(1.5f), look.Glove), Ink.Line);
         c.FillRect(new RectF(-0.07f, -0.07f, l + 0.09f, 0.03f), Color.Hex("#151515"));

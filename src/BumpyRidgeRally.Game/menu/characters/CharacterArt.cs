@@ -23,7 +23,7 @@ public static class CharacterArt
     private static Sprite PaintLock()
     {
         const int w = 160, h = 180;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         // Shackle, then the body with a keyhole.
         c.Stroke(new VectorPath().MoveTo(new(44, 92)).LineTo(new(44, 58)).CubicTo(new(44, 12), new(116, 12), new(116, 58)).LineTo(new(116, 92)), 26, Ink);
         c.Stroke(new VectorPath().MoveTo(new(44, 92)).LineTo(new(44, 58)).CubicTo(new(44, 12), new(116, 12), new(116, 58)).LineTo(new(116, 92)), 15, Color.Hex("#c9ced8"));
@@ -41,7 +41,7 @@ public static class CharacterArt
     private static Sprite PaintArrow()
     {
         const int s = 128;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var chevron = new VectorPath().AddRoundedPolygon([new(34, 14), new(104, 64), new(34, 114), new(34, 84), new(64, 64), new(34, 44)], 8);
         c.FillWithOutline(chevron, Color.White, Ink.WithAlpha(0.6f), 6);
         return new Sprite(c.ToTexture("menu-arrow"), 100);
@@ -50,7 +50,7 @@ public static class CharacterArt
     private static Sprite PaintBadge()
     {
         const int s = 160;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         c.FillCircle(new Vector2(80, 78), 72, Color.Hex("#3a2a14"));
         c.DropShadow(new Vector2(0, 5), 7, new Color(0, 0, 0, 0.35f));
         c.FillCircle(new Vector2(80, 78), 66, Paint.Linear(new Vector2(0, 12), new Vector2(0, 144), Color.Hex("#fffaf0"), Color.Hex("#e9d7ad")));
@@ -60,7 +60,7 @@ public static class CharacterArt
     private static Sprite PaintChip()
     {
         const int s = 96;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         var r = new RectF(4, 4, s - 8, s - 8);
         c.FillRoundedRect(r, 20, Ink.WithAlpha(0.75f));
         c.FillRoundedRect(WidgetArt.Inset(r, 5, 5, 5, 5), 15, Color.White);
@@ -71,7 +71,7 @@ public static class CharacterArt
     private static Sprite PaintRing()
     {
         const int s = 128;
-        var c = new PaintCanvas(s, s);
+        using var c = new PaintCanvas(s, s);
         // Green, so it never reads as the keyboard's yellow focus ring.
         c.StrokeRoundedRect(new RectF(8, 8, s - 16, s - 16), 30, 9, Color.Hex("#6fe03a"));
         c.StrokeRoundedRect(new RectF(3, 3, s - 6, s - 6), 34, 2.5f, Ink.WithAlpha(0.6f));
@@ -81,7 +81,7 @@ public static class CharacterArt
     private static Sprite PaintSpotlight()
     {
         const int w = 256, h = 96;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         for (int i = 0; i < 8; i++)
         {
             float f = 1 - i / 8f;

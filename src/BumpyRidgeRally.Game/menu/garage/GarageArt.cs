@@ -42,7 +42,7 @@ public static class GarageArt
 
     private static Sprite PaintEngine()
     {
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         var steel = Paint.Linear(new Vector2(30, 0), new Vector2(98, 0), Color.Hex("#eef2f6"), Color.Hex("#8f9aa8"));
         c.FillWithOutline(new VectorPath().AddRoundedRect(new RectF(34, 40, 60, 44), 8), steel, Ink, 5);
         for (int i = 0; i < 3; i++) c.StrokeLine(new Vector2(38, 52 + i * 11), new Vector2(90, 52 + i * 11), 4, Color.Hex("#5f6b78"));
@@ -54,7 +54,7 @@ public static class GarageArt
 
     private static Sprite PaintSpeed()
     {
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         var centre = new Vector2(64, 74);
         c.FillWithOutline(new VectorPath().AddCircle(centre, 52), Paint.Radial(centre, 52, new GradientStop(0, Color.Hex("#3b4456")), new GradientStop(1, Color.Hex("#1b2130"))), Ink, 5);
         for (int i = 0; i <= 6; i++)
@@ -71,7 +71,7 @@ public static class GarageArt
 
     private static Sprite PaintSuspension()
     {
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         var pts = new List<Vector2>();
         for (int i = 0; i <= 8; i++) pts.Add(new Vector2(i % 2 == 0 ? 40 : 88, 24 + i * 10));
         c.StrokePolyline(pts.ToArray(), 13, Ink);
@@ -83,7 +83,7 @@ public static class GarageArt
 
     private static Sprite PaintLock()
     {
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         c.FillCircle(new Vector2(64, 64), 60, new Color(0.05f, 0.07f, 0.12f, 0.85f));
         c.StrokeCircle(new Vector2(64, 64), 57, 4, Color.White.WithAlpha(0.3f));
         c.Stroke(new VectorPath().AddArc(new Vector2(64, 54), 20, 180, 180), 16, Ink);
@@ -97,7 +97,7 @@ public static class GarageArt
 
     private static Sprite PaintTag()
     {
-        var c = new PaintCanvas(160, 96);
+        using var c = new PaintCanvas(160, 96);
         var r = new RectF(6, 6, 148, 80);
         c.FillRoundedRect(r, 24, Color.Hex("#6b3f12"));
         c.DropShadow(new Vector2(0, 4), 6, new Color(0, 0, 0, 0.35f));
@@ -109,7 +109,7 @@ public static class GarageArt
 
     private static Sprite PaintArrow(bool left)
     {
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         c.FillCircle(new Vector2(64, 66), 56, Color.Hex("#0b3d7e"));
         c.DropShadow(new Vector2(0, 4), 6, new Color(0, 0, 0, 0.35f));
         c.FillCircle(new Vector2(64, 62), 52, Paint.Linear(new Vector2(0, 10), new Vector2(0, 114), Color.Hex("#86dcff"), Color.Hex("#1c7ee0")));
@@ -121,7 +121,7 @@ public static class GarageArt
 
     private static Sprite PaintPip(bool on)
     {
-        var c = new PaintCanvas(64, 40);
+        using var c = new PaintCanvas(64, 40);
         var r = new RectF(3, 3, 58, 34);
         c.FillRoundedRect(r, 10, on ? Color.Hex("#1c5a0a") : new Color(0, 0, 0, 0.55f));
         var face = WidgetArt.Inset(r, 3, 3, 3, 3);
@@ -131,7 +131,7 @@ public static class GarageArt
 
     private static Sprite PaintSwatchFrame()
     {
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         c.FillCircle(new Vector2(64, 64), 60, Color.Hex("#3a2410"));
         c.FillCircle(new Vector2(64, 64), 55, Paint.Linear(new Vector2(0, 8), new Vector2(0, 120), Color.Hex("#fff6d8"), Color.Hex("#e7c88a")));
         return new Sprite(c.ToTexture("garage-swatch"), 128);
@@ -139,7 +139,7 @@ public static class GarageArt
 
     private static Sprite PaintChosen()
     {
-        var c = new PaintCanvas(64, 64);
+        using var c = new PaintCanvas(64, 64);
         c.FillCircle(new Vector2(32, 32), 30, Color.Hex("#1c5a0a"));
         c.FillCircle(new Vector2(32, 32), 26, Color.Hex("#4cc21e"));
         c.StrokePolyline([new Vector2(18, 33), new Vector2(28, 43), new Vector2(46, 22)], 8, Color.White);
@@ -149,7 +149,7 @@ public static class GarageArt
     private static Sprite PaintPaintChip(int paint)
     {
         var p = BodyPaint.For(paint);
-        var c = new PaintCanvas(128, 128);
+        using var c = new PaintCanvas(128, 128);
         var centre = new Vector2(64, 64);
         c.FillCircle(centre, 50, Paint.Linear(new Vector2(30, 16), new Vector2(98, 112), p.Light, p.Dark));
         c.FillCircle(new Vector2(64, 58), 38, Paint.Linear(new Vector2(0, 24), new Vector2(0, 96), p.Light, p.Base));
@@ -164,7 +164,7 @@ public static class GarageArt
     private static Sprite PaintFloor()
     {
         const float ppm = 48f, w = 12f, h = 1.6f;
-        var c = new PaintCanvas((int)(w * ppm), (int)(h * ppm));
+        using var c = new PaintCanvas((int)(w * ppm), (int)(h * ppm));
         float W = c.Width, H = c.Height;
         c.FillRoundedRect(new RectF(0, 6, W, H - 6), 18, Color.Hex("#4a2a12"));
         c.FillRoundedRect(new RectF(4, 0, W - 8, 22), 10, Paint.Linear(new Vector2(0, 0), new Vector2(0, 22), Color.Hex("#e0a45c"), Color.Hex("#a8662a")));

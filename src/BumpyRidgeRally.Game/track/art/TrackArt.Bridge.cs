@@ -27,7 +27,7 @@ public static partial class TrackArt
     private static Sprite PaintPlank()
     {
         const int w = 124, h = 40;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var body = new RectF(4, 8, w - 8, 26);
         c.FillWithOutline(Path().AddRoundedRect(body, 5), Paint.Linear(new Vector2(0, body.Y), new Vector2(0, body.YMax), Color.Hex("#c98d52"), Color.Hex("#8a5429")), Ink, 3);
         c.StrokeLine(new Vector2(14, 17), new Vector2(60, 16), 1.6f, Color.Hex("#6e4020").WithAlpha(0.6f));
@@ -40,7 +40,7 @@ public static partial class TrackArt
     private static Sprite PaintPost()
     {
         const int w = 48, h = 250;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var post = Path().AddRoundedPolygon([new Vector2(10, h - 4), new Vector2(10, 18), new Vector2(24, 6), new Vector2(38, 18), new Vector2(38, h - 4)], 4);
         c.FillWithOutline(post, Paint.Linear(new Vector2(10, 0), new Vector2(38, 0), VillageArt.Wood, VillageArt.WoodDark), Ink, 3.5f);
         for (int i = 0; i < 5; i++)
@@ -55,7 +55,7 @@ public static partial class TrackArt
     private static Sprite PaintRaft()
     {
         const int w = 520, h = 92;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         for (int i = 0; i < 2; i++)
         {
             float y = 34 + i * 24;
@@ -74,7 +74,7 @@ public static partial class TrackArt
 
     private static Sprite PaintLily()
     {
-        var c = new PaintCanvas(96, 40);
+        using var c = new PaintCanvas(96, 40);
         var centre = new Vector2(48, 24);
         c.FillWithOutline(Path().AddEllipse(centre, 40, 11), Paint.Linear(new Vector2(0, 12), new Vector2(0, 36), Color.Hex("#7fd25a"), Color.Hex("#3f8f34")), Color.Hex("#1f4a1a"), 2.5f);
         // The notch of the pad and a pale sheen.
@@ -91,7 +91,7 @@ public static partial class TrackArt
     private static Sprite PaintReeds()
     {
         const int w = 120, h = 180;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var leaf = Paint.Linear(new Vector2(0, 20), new Vector2(0, h), Color.Hex("#8ed65a"), Color.Hex("#3d8a2e"));
         foreach (var (x, lean, top) in new[] { (30f, -18f, 40f), (48f, -6f, 18f), (62f, 10f, 30f), (78f, 22f, 56f), (90f, 6f, 70f) })
         {

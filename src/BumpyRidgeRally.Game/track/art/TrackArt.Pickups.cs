@@ -31,7 +31,7 @@ public static partial class TrackArt
     {
         var look = Look(value);
         int size = look.Px + 28;
-        var c = new PaintCanvas(size, size);
+        using var c = new PaintCanvas(size, size);
         float s = look.Px / 100f, o = 14;
         Vector2 P(float x, float y) => new(o + x * s, o + y * s);
         if (look.Halo)
@@ -78,7 +78,7 @@ public static partial class TrackArt
 
     private static Sprite PaintFuelCan()
     {
-        var c = new PaintCanvas(132, 144);
+        using var c = new PaintCanvas(132, 144);
         var ink = Color.Hex("#3a0c06");
         var glow = new Vector2(66, 78);
         c.FillCircle(glow, 64, Paint.Radial(glow, 64, Color.Hex("#fff6c8").WithAlpha(0.75f), Color.Hex("#fff6c8").WithAlpha(0)));

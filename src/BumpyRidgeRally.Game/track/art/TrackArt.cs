@@ -31,7 +31,7 @@ public static partial class TrackArt
     /// <summary>A four-point twinkle, white (tinted by the particles).</summary>
     public static Sprite Sparkle => Cached("sparkle", () =>
     {
-        var c = new PaintCanvas(64, 64);
+        using var c = new PaintCanvas(64, 64);
         var centre = new Vector2(32, 32);
         c.FillCircle(centre, 14, Paint.Radial(centre, 14, Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0)));
         var star = Path().MoveTo(32, 2).QuadTo(centre, new Vector2(62, 32)).QuadTo(centre, new Vector2(32, 62))
@@ -43,7 +43,7 @@ public static partial class TrackArt
     /// <summary>A round drop with a light side, white (tinted by the particles).</summary>
     public static Sprite Droplet => Cached("droplet", () =>
     {
-        var c = new PaintCanvas(48, 48);
+        using var c = new PaintCanvas(48, 48);
         var centre = new Vector2(24, 24);
         c.FillCircle(centre, 18, Paint.Radial(centre - new Vector2(6, 6), 24, Color.White, new Color(0.85f, 0.85f, 0.85f)));
         c.FillEllipse(centre - new Vector2(6, 7), 5, 3.5f, Color.White);

@@ -23,7 +23,7 @@ internal static class BodyShell
     public static void Paint(PaintCanvas c, VectorPath shape, float top, float sill, BodyPaint p, IReadOnlyList<Arch> arches,
         RectF decalArea, float ppm, Action<PaintCanvas>? details = null)
     {
-        PaintCanvas layer = MetreCanvas.LayerLike(c);
+        using PaintCanvas layer = MetreCanvas.LayerLike(c);
         layer.Fill(shape, BumpyRidgeRally.Engine.Art.Paint.Linear(new(0, top), new(0, sill),
             new GradientStop(0, p.Light), new GradientStop(0.45f, p.Base), new GradientStop(1, p.Dark)));
         Decals.Paint(layer, p, decalArea);
@@ -66,7 +66,7 @@ internal static class BodyShell
     public static void Panel(PaintCanvas c, VectorPath shape, BodyPaint p, float top, float bottom, float ppm,
         RectF? decalArea = null, RectF? shine = null)
     {
-        PaintCanvas layer = MetreCanvas.LayerLike(c);
+        using PaintCanvas layer = MetreCanvas.LayerLike(c);
         layer.Fill(shape, BumpyRidgeRally.Engine.Art.Paint.Linear(new(0, top), new(0, bottom),
             new GradientStop(0, p.Light), new GradientStop(0.5f, p.Base), new GradientStop(1, p.Dark)));
         if (decalArea is RectF area) Decals.Paint(layer, p, area);
@@ -83,7 +83,7 @@ internal static class BodyShell
         c.Fill(window, Color.White);
         c.Restore();
         c.Fill(window, BumpyRidgeRally.Engine.Art.Paint.Linear(new(0, top), new(0, bottom), Color.Hex("#e8f8ff").WithAlpha(0.35f), Color.Hex("#8fd0f0").WithAlpha(0.3f)));
-        PaintCanvas glare = MetreCanvas.LayerLike(c);
+        using PaintCanvas glare = MetreCanvas.LayerLike(c);
         glare.Fill(window, Color.White);
         glare.Save();
         glare.Blend = BlendMode.DestinationOut;

@@ -11,7 +11,7 @@ internal static class ChopperPainter
     public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.Chopper;
-        PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
+        using PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         WheelMount rear = g.Wheels[0], front = g.Wheels[1];
 
         // Sissy bar with its pad, behind everything.

@@ -11,7 +11,7 @@ internal static class DirtBikePainter
     public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.DirtBike;
-        PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
+        using PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         Vector2 rear = g.Wheels[0].Anchor, front = g.Wheels[1].Anchor;
 
         // Swingarm and its shock, ends tucked behind the rear tyre.

@@ -26,7 +26,7 @@ internal static class HatchbackPainter
     public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.Hatchback;
-        PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
+        using PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         Arch[] arches = [.. g.Wheels.Select(w => new Arch(w.Anchor, w.Radius + 0.08f))];
 
         // Roof spoiler over the hatch, behind the shell.

@@ -61,6 +61,7 @@ internal static class Ink
         c.Blend = BlendMode.SourceAtop;
         c.DrawLayer(shade, x0, y0);
         c.Restore();
+        shade.Dispose();
     }
 
     /// <summary>A soft white shine, a rounded bar filling <paramref name="bar"/>, inside whatever
@@ -81,6 +82,7 @@ internal static class Ink
         layer.GlobalAlpha = alpha;
         layer.DrawLayer(glow, x0, y0);
         layer.Restore();
+        glow.Dispose();
     }
 
     /// <summary>A blank canvas over just the pixels of <paramref name="area"/> (plus room for a blur),

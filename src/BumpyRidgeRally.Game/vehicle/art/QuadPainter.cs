@@ -23,7 +23,7 @@ internal static class QuadPainter
     public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.Quad;
-        PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
+        using PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         Vector2 rear = g.Wheels[0].Anchor, front = g.Wheels[1].Anchor;
         Arch[] arches = [.. g.Wheels.Select(w => new Arch(w.Anchor, w.Radius + 0.07f))];
 

@@ -27,7 +27,7 @@ internal static class TrikePainter
     public static Sprite Paint(BodyPaint p, string name, float ppm)
     {
         VehicleGeometry g = VehicleGeometry.BossTrike;
-        PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
+        using PaintCanvas c = MetreCanvas.Create(g.ArtBounds, ppm);
         Arch[] arches = [.. g.Wheels.Select(w => new Arch(w.Anchor, w.Radius + 0.06f))];
 
         BodyShell.Wells(c, arches, Sill);

@@ -21,7 +21,7 @@ internal static partial class TruckBodyPainter
     public static Sprite Paint(BodyPaint p, string name, float pixelsPerMetre)
     {
         RectF bounds = VehicleGeometry.MonsterTruck.ArtBounds;
-        PaintCanvas c = MetreCanvas.Create(bounds, pixelsPerMetre);
+        using PaintCanvas c = MetreCanvas.Create(bounds, pixelsPerMetre);
 
         PaintRollBar(c, p);
         PaintStacks(c);
@@ -73,7 +73,7 @@ internal static partial class TruckBodyPainter
 
     private static void PaintShell(PaintCanvas c, BodyPaint p, float ppm)
     {
-        PaintCanvas layer = MetreCanvas.LayerLike(c);
+        using PaintCanvas layer = MetreCanvas.LayerLike(c);
         VectorPath shell = Shell();
         layer.Fill(shell, BumpyRidgeRally.Engine.Art.Paint.Linear(new(0, 1.05f), new(0, Sill),
             new GradientStop(0, p.Light), new GradientStop(0.45f, p.Base), new GradientStop(1, p.Dark)));

@@ -82,7 +82,7 @@ public static class VehicleArt
     {
         const float ppm = 64f;
         var bounds = new RectF(-2f, -0.35f, 4f, 0.7f);
-        PaintCanvas c = MetreCanvas.Create(bounds, ppm);
+        using PaintCanvas c = MetreCanvas.Create(bounds, ppm);
         // A circle squashed flat; the gradient squashes with it into a soft oval.
         c.Scale(1f, 0.35f / 2f);
         c.FillCircle(Vector2.Zero, 2f, BumpyRidgeRally.Engine.Art.Paint.Radial(Vector2.Zero, 2f,

@@ -16,7 +16,7 @@ internal static partial class WheelPainter
         // The ink ends at the radius (the outline included), so the tyre meets the ground where physics does.
         float m = radius + 0.02f;
         var bounds = new RectF(-m, -m, 2 * m, 2 * m);
-        PaintCanvas c = MetreCanvas.Create(bounds, pixelsPerMetre);
+        using PaintCanvas c = MetreCanvas.Create(bounds, pixelsPerMetre);
         c.Scale(radius);
         var pen = new Pen(1f / radius, pixelsPerMetre * radius);
         Tyre(c, s, pen);

@@ -33,7 +33,7 @@ public static partial class HillsArt
     {
         var rnd = new Random(71 + variant * 13);
         int w = 300, h = 330;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         const float foot = 326;
         float peak = 40 + rnd.NextSingle() * 60;
         Vector2[] outline =
@@ -54,7 +54,7 @@ public static partial class HillsArt
 
     private static Sprite PaintPine(int variant)
     {
-        var c = new PaintCanvas(150, 260);
+        using var c = new PaintCanvas(150, 260);
         const float foot = 254, x = 75;
         c.FillWithOutline(Path().AddRect(new RectF(x - 8, foot - 50, 16, 50)), TimberDark, Ink, 3);
         var greens = new[] { Color.Hex("#2f8f5a"), Color.Hex("#3aa860"), Color.Hex("#278a6a") };
@@ -74,7 +74,7 @@ public static partial class HillsArt
     private static Sprite PaintBoulder(int variant)
     {
         var rnd = new Random(5 + variant * 31);
-        var c = new PaintCanvas(120, 90);
+        using var c = new PaintCanvas(120, 90);
         const float foot = 84;
         Vector2[] pts =
         [
@@ -89,7 +89,7 @@ public static partial class HillsArt
 
     private static Sprite PaintCairn()
     {
-        var c = new PaintCanvas(80, 140);
+        using var c = new PaintCanvas(80, 140);
         const float foot = 134, x = 40;
         float y = foot;
         float[] sizes = [30, 24, 19, 14, 10];
@@ -106,7 +106,7 @@ public static partial class HillsArt
     private static Sprite PaintRail()
     {
         int w = (int)(RailSpan * PixelsPerMetre) + 8;
-        var c = new PaintCanvas(w, 60);
+        using var c = new PaintCanvas(w, 60);
         const float foot = 56;
         float x1 = RailSpan * PixelsPerMetre;
         c.StrokeLine(new Vector2(4, foot), new Vector2(4, 8), 8, Ink);
@@ -121,7 +121,7 @@ public static partial class HillsArt
     private static Sprite PaintLiftDeck()
     {
         int w = (int)(HillsLift.DeckLength * PixelsPerMetre) + 8, h = 40;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var deck = new RectF(4, 4, w - 8, HillsLift.DeckThickness * PixelsPerMetre);
         c.FillWithOutline(Path().AddRoundedRect(deck, 4), Paint.Linear(new Vector2(0, deck.Y), new Vector2(0, deck.YMax), Timber, TimberDark), Ink, 3);
         // Planks and a red-and-white edge so the deck reads as something to drive onto.
@@ -136,7 +136,7 @@ public static partial class HillsArt
         const float ppm = 32f;
         float len = HillsLift.DeckLength * ppm;
         int w = (int)len + 24, h = (int)((height + 2.5f) * ppm);
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         float foot = h - 4, top = foot - (height + 2f) * ppm;
         foreach (float x in new[] { 10f, len + 12 })
             c.FillWithOutline(Path().AddRect(new RectF(x - 7, top, 14, foot - top)), Paint.Linear(new Vector2(x - 7, 0), new Vector2(x + 7, 0), Timber, TimberDark), Ink, 3);
@@ -162,7 +162,7 @@ public static partial class HillsArt
 
     private static Sprite PaintCheckpointPost(int metres)
     {
-        var c = new PaintCanvas(340, 300);
+        using var c = new PaintCanvas(340, 300);
         const float foot = 292, left = 40, right = 300;
         Pillar(c, left, 60, foot);
         Pillar(c, right, 60, foot);
@@ -181,7 +181,7 @@ public static partial class HillsArt
 
     private static Sprite PaintFinishArch()
     {
-        var c = new PaintCanvas(432, 360);
+        using var c = new PaintCanvas(432, 360);
         const float foot = 352, left = 48, right = 384;
         Pillar(c, left, 50, foot);
         Pillar(c, right, 50, foot);

@@ -55,7 +55,7 @@ public static partial class HillsArt
     private static Texture2D PaintRock()
     {
         const int size = 256, cells = 6;
-        var c = new PaintCanvas(size, size);
+        using var c = new PaintCanvas(size, size);
         // Dark joints between the rocks show where the stones don't cover.
         c.Clear(new Color(0.6f, 0.63f, 0.68f));
         var rnd = new Random(41);
@@ -99,7 +99,7 @@ public static partial class HillsArt
     private static Texture2D PaintTrack()
     {
         const int w = 128, h = 32;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         c.FillRect(new RectF(0, 0, w, 19), Paint.Linear(new Vector2(0, 0), new Vector2(0, 19), Gravel, Gravel.Shade(0.82f)));
         var rnd = new Random(9);
         for (int i = 0; i < 60; i++)

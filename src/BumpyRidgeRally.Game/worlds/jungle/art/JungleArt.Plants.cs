@@ -27,7 +27,7 @@ public static partial class JungleArt
 
     private static Sprite PaintCanopyTree(int variant)
     {
-        var c = new PaintCanvas(300, 420);
+        using var c = new PaintCanvas(300, 420);
         var rnd = new Random(300 + variant);
         const float foot = 412, x = 150;
         float top = 150 + variant * 18;
@@ -58,7 +58,7 @@ public static partial class JungleArt
 
     private static Sprite PaintPalm(int variant)
     {
-        var c = new PaintCanvas(260, 380);
+        using var c = new PaintCanvas(260, 380);
         const float foot = 372, x = 110;
         float lean = variant == 0 ? 40 : -20;
         var crown = new Vector2(x + lean, 90);
@@ -89,7 +89,7 @@ public static partial class JungleArt
 
     private static Sprite PaintFern(int variant)
     {
-        var c = new PaintCanvas(120, 80);
+        using var c = new PaintCanvas(120, 80);
         const float foot = 76, x = 60;
         int fronds = variant == 0 ? 5 : 7;
         for (int i = 0; i < fronds; i++)
@@ -111,7 +111,7 @@ public static partial class JungleArt
 
     private static Sprite PaintFlower(int variant)
     {
-        var c = new PaintCanvas(56, 64);
+        using var c = new PaintCanvas(56, 64);
         const float foot = 62, x = 28;
         Color[] petals = [Color.Hex("#ff3f6c"), Color.Hex("#ffb020"), Color.Hex("#c05cff")];
         var head = new Vector2(x, 22);
@@ -129,7 +129,7 @@ public static partial class JungleArt
 
     private static Sprite PaintRock()
     {
-        var c = new PaintCanvas(90, 60);
+        using var c = new PaintCanvas(90, 60);
         const float foot = 56;
         c.FillWithOutline(Path().MoveTo(6, foot).QuadTo(new Vector2(8, 10), new Vector2(45, 10)).QuadTo(new Vector2(84, 10), new Vector2(84, foot)).Close(),
             Paint.Linear(new Vector2(0, 10), new Vector2(0, foot), Color.Hex("#a2a49a"), Color.Hex("#5c6058")), Ink, 3);
@@ -140,7 +140,7 @@ public static partial class JungleArt
 
     private static Sprite PaintBroadLeaf()
     {
-        var c = new PaintCanvas(110, 96);
+        using var c = new PaintCanvas(110, 96);
         const float foot = 92, x = 55;
         var leaf = Path().MoveTo(x, foot).QuadTo(new Vector2(2, 60), new Vector2(x - 4, 6)).QuadTo(new Vector2(108, 50), new Vector2(x, foot)).Close();
         c.FillWithOutline(leaf, Paint.Linear(new Vector2(0, 6), new Vector2(0, foot), LeafLight, LeafDeep), Ink, 3);

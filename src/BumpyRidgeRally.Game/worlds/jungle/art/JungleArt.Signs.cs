@@ -14,7 +14,7 @@ public static partial class JungleArt
 
     private static Sprite PaintCheckpointArch(int metres)
     {
-        var c = new PaintCanvas(340, 310);
+        using var c = new PaintCanvas(340, 310);
         const float foot = 302, left = 36, right = 304;
         foreach (float x in new[] { left, right })
         {
@@ -35,7 +35,7 @@ public static partial class JungleArt
 
     private static Sprite PaintFinishArch()
     {
-        var c = new PaintCanvas(432, 360);
+        using var c = new PaintCanvas(432, 360);
         const float foot = 352, left = 48, right = 384;
         foreach (float x in new[] { left, right })
         {

@@ -63,7 +63,7 @@ public static partial class JungleArt
     private static Texture2D PaintLoam()
     {
         const int size = 256;
-        var c = new PaintCanvas(size, size);
+        using var c = new PaintCanvas(size, size);
         c.Clear(new Color(0.78f, 0.72f, 0.66f));
         var rnd = new Random(41);
         // Pebbles, drawn again across the seams so the tile wraps.
@@ -96,7 +96,7 @@ public static partial class JungleArt
     private static Texture2D PaintTrail(bool wet)
     {
         const int w = 128, h = 32;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var mud = wet ? WetMud : Mud;
         c.FillRect(new RectF(0, 0, w, 22), Paint.Linear(new Vector2(0, 0), new Vector2(0, 22), mud.Shade(1.1f), mud.Shade(0.8f)));
         var rnd = new Random(wet ? 13 : 7);

@@ -25,7 +25,7 @@ public static partial class TownArt
         int floors = 2 + variant % 2;
         float wallW = 8.5f * ppm, floorH = 3.1f * ppm, roofH = 3.4f * ppm;
         int W = (int)(wallW + 2 * ppm), H = (int)(floors * floorH + roofH + ppm);
-        var c = new PaintCanvas(W, H);
+        using var c = new PaintCanvas(W, H);
         float foot = H - 4, left = (W - wallW) / 2, top = foot - floors * floorH;
         var wall = s_walls[variant % s_walls.Length];
         var roof = s_roofs[variant % s_roofs.Length];
@@ -59,7 +59,7 @@ public static partial class TownArt
         const float ppm = BuildingPixelsPerMetre;
         float wallW = 10.5f * ppm, wallH = 7.4f * ppm;
         int W = (int)(wallW + 2 * ppm), H = (int)(wallH + 2 * ppm);
-        var c = new PaintCanvas(W, H);
+        using var c = new PaintCanvas(W, H);
         float foot = H - 4, left = (W - wallW) / 2, top = foot - wallH;
         var wall = s_walls[(variant + 2) % s_walls.Length];
         var stripe = s_awnings[variant % s_awnings.Length];
@@ -97,7 +97,7 @@ public static partial class TownArt
         int floors = 5 + variant * 1;
         float wallW = 11.5f * ppm, floorH = 3f * ppm;
         int W = (int)(wallW + 1.5f * ppm), H = (int)(floors * floorH + 1.5f * ppm);
-        var c = new PaintCanvas(W, H);
+        using var c = new PaintCanvas(W, H);
         float foot = H - 4, left = (W - wallW) / 2, top = foot - floors * floorH;
         var wall = variant switch { 0 => Color.Hex("#e9d3b4"), 1 => Color.Hex("#b9c6e6"), _ => Color.Hex("#f0b8a0") };
         c.FillWithOutline(Path().AddRect(new RectF(left, top, wallW, foot - top)), Paint.Linear(new Vector2(left, 0), new Vector2(left + wallW, 0), wall, wall.Shade(0.86f)), Ink, 4);

@@ -22,7 +22,7 @@ public static partial class TownArt
 
     private static Sprite PaintLampPost()
     {
-        var c = new PaintCanvas(150, 280);
+        using var c = new PaintCanvas(150, 280);
         const float foot = 274, x = 40;
         c.FillWithOutline(Path().AddRoundedRect(new RectF(x - 9, foot - 14, 18, 14), 3), SteelDark, Ink, 3);
         c.FillWithOutline(Path().AddRoundedRect(new RectF(x - 4, 30, 8, foot - 40), 3), Paint.Linear(new Vector2(x - 4, 0), new Vector2(x + 4, 0), Steel, SteelDark), Ink, 3);
@@ -38,7 +38,7 @@ public static partial class TownArt
 
     private static Sprite PaintCone()
     {
-        var c = new PaintCanvas(64, 72);
+        using var c = new PaintCanvas(64, 72);
         const float foot = 66;
         c.FillWithOutline(Path().AddRoundedRect(new RectF(6, foot - 8, 52, 8), 3), Color.Hex("#ff6a1f"), Ink, 3);
         c.FillWithOutline(Path().AddRoundedPolygon([new Vector2(14, foot - 7), new Vector2(29, 8), new Vector2(35, 8), new Vector2(50, foot - 7)], 4), Color.Hex("#ff7a2a"), Ink, 3);
@@ -48,7 +48,7 @@ public static partial class TownArt
 
     private static Sprite PaintBench()
     {
-        var c = new PaintCanvas(120, 70);
+        using var c = new PaintCanvas(120, 70);
         const float foot = 64;
         foreach (float x in new[] { 18f, 102f }) c.StrokeLine(new Vector2(x, foot), new Vector2(x, 24), 6, Ink);
         c.FillWithOutline(Path().AddRoundedRect(new RectF(8, 34, 104, 9), 3), Color.Hex("#3fa86a"), Ink, 3);
@@ -59,7 +59,7 @@ public static partial class TownArt
 
     private static Sprite PaintHydrant()
     {
-        var c = new PaintCanvas(56, 72);
+        using var c = new PaintCanvas(56, 72);
         const float foot = 66;
         var red = Color.Hex("#e8392f");
         c.FillWithOutline(Path().AddRoundedRect(new RectF(14, 20, 28, foot - 20), 6), Paint.Linear(new Vector2(14, 0), new Vector2(42, 0), red, red.Shade(0.75f)), Ink, 3);
@@ -71,7 +71,7 @@ public static partial class TownArt
 
     private static Sprite PaintBin()
     {
-        var c = new PaintCanvas(56, 76);
+        using var c = new PaintCanvas(56, 76);
         const float foot = 70;
         var green = Color.Hex("#2f8f5a");
         c.FillWithOutline(Path().AddRoundedPolygon([new Vector2(10, 16), new Vector2(46, 16), new Vector2(42, foot), new Vector2(14, foot)], 4), Paint.Linear(new Vector2(10, 0), new Vector2(46, 0), green, green.Shade(0.75f)), Ink, 3);
@@ -82,7 +82,7 @@ public static partial class TownArt
 
     private static Sprite PaintTree(int variant)
     {
-        var c = new PaintCanvas(170, 250);
+        using var c = new PaintCanvas(170, 250);
         const float foot = 244, x = 85;
         var leaf = variant switch { 0 => Color.Hex("#5cc24a"), 1 => Color.Hex("#3fae5a"), _ => Color.Hex("#8fd24a") };
         c.FillWithOutline(Path().AddRoundedRect(new RectF(x - 7, 110, 14, foot - 118), 4), Color.Hex("#8a5a34"), Ink, 3);
@@ -98,7 +98,7 @@ public static partial class TownArt
     private static Sprite PaintRailing()
     {
         int w = (int)(RailingSpan * PixelsPerMetre) + 8;
-        var c = new PaintCanvas(w, 60);
+        using var c = new PaintCanvas(w, 60);
         const float foot = 56;
         float x1 = RailingSpan * PixelsPerMetre;
         c.StrokeLine(new Vector2(4, foot), new Vector2(4, 8), 6, Ink);
@@ -119,7 +119,7 @@ public static partial class TownArt
     private static Sprite PaintLiftDeck()
     {
         int w = (int)(TownLift.DeckLength * PixelsPerMetre) + 8, h = 40;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         var deck = new RectF(4, 4, w - 8, TownLift.DeckThickness * PixelsPerMetre);
         c.FillWithOutline(Path().AddRoundedRect(deck, 4), Hazard, Ink, 3);
         c.Save();
@@ -136,7 +136,7 @@ public static partial class TownArt
         const float ppm = 32f;
         float len = TownLift.DeckLength * ppm;
         int w = (int)len + 24, h = (int)((height + 1.5f) * ppm);
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         float foot = h - 4, top = foot - (height + 1f) * ppm;
         foreach (float x in new[] { 10f, len + 12 })
         {

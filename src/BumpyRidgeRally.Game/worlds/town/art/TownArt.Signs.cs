@@ -16,7 +16,7 @@ public static partial class TownArt
 
     private static Sprite PaintCheckpointGantry(int metres)
     {
-        var c = new PaintCanvas(340, 310);
+        using var c = new PaintCanvas(340, 310);
         const float foot = 302, left = 36, right = 304;
         foreach (float x in new[] { left, right })
         {
@@ -39,7 +39,7 @@ public static partial class TownArt
 
     private static Sprite PaintFinishGantry()
     {
-        var c = new PaintCanvas(432, 360);
+        using var c = new PaintCanvas(432, 360);
         const float foot = 352, left = 48, right = 384;
         foreach (float x in new[] { left, right })
         {

@@ -56,7 +56,7 @@ public static partial class TownArt
     private static Texture2D PaintStone()
     {
         const int size = 256, course = 32;
-        var c = new PaintCanvas(size, size);
+        using var c = new PaintCanvas(size, size);
         c.Clear(new Color(0.74f, 0.74f, 0.76f));
         var rnd = new Random(23);
         for (int row = 0; row < size / course; row++)
@@ -91,7 +91,7 @@ public static partial class TownArt
     private static Texture2D PaintRoad()
     {
         const int w = 128, h = 32;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         // Asphalt band with grit.
         c.FillRect(new RectF(0, 0, w, 20), Paint.Linear(new Vector2(0, 0), new Vector2(0, 20), Asphalt, Asphalt.Shade(0.85f)));
         var rnd = new Random(5);

@@ -18,7 +18,7 @@ public static partial class VillageArt
 
     private static Sprite PaintTuft(int variant)
     {
-        var c = new PaintCanvas(72, 44);
+        using var c = new PaintCanvas(72, 44);
         var rnd = new Random(100 + variant);
         int blades = variant == 0 ? 6 : 8;
         var fill = Paint.Linear(new Vector2(0, 40), new Vector2(0, 6), LeafDark, LeafLight);
@@ -36,7 +36,7 @@ public static partial class VillageArt
 
     private static Sprite PaintFlowers(int variant)
     {
-        var c = new PaintCanvas(72, 56);
+        using var c = new PaintCanvas(72, 56);
         var rnd = new Random(200 + variant);
         Color petal = variant switch { 0 => Color.Hex("#fff8f0"), 1 => Color.Hex("#ffd23f"), _ => Color.Hex("#ff7fb0") };
         Color centre = variant == 1 ? Color.Hex("#e0731c") : Color.Hex("#ffc21a");
@@ -84,7 +84,7 @@ public static partial class VillageArt
 
     private static Sprite PaintBush(int variant)
     {
-        var c = new PaintCanvas(136, 84);
+        using var c = new PaintCanvas(136, 84);
         (float, float, float)[] discs = variant == 0
             ? [(34, 56, 24), (64, 42, 30), (98, 54, 26), (66, 62, 24)]
             : [(30, 60, 20), (54, 46, 24), (82, 42, 26), (108, 58, 20), (70, 64, 20)];
@@ -102,7 +102,7 @@ public static partial class VillageArt
 
     private static Sprite PaintTree(int variant)
     {
-        var c = new PaintCanvas(256, 320);
+        using var c = new PaintCanvas(256, 320);
         float foot = 312;
         // Trunk with a branch fork into the crown.
         var trunk = variant == 1

@@ -21,7 +21,7 @@ public static partial class VillageArt
 
     private static Sprite PaintRock(int variant)
     {
-        var c = new PaintCanvas(72, 48);
+        using var c = new PaintCanvas(72, 48);
         Vector2[] pts = variant == 0
             ? [new(6, 44), new(10, 22), new(26, 8), new(46, 10), new(62, 22), new(66, 44)]
             : [new(8, 44), new(14, 28), new(30, 18), new(52, 20), new(64, 44)];
@@ -34,7 +34,7 @@ public static partial class VillageArt
 
     private static Sprite PaintFence()
     {
-        var c = new PaintCanvas(152, 76);
+        using var c = new PaintCanvas(152, 76);
         var plank = Paint.Linear(new Vector2(0, 20), new Vector2(0, 60), Color.Hex("#c89158"), Color.Hex("#8e5a2e"));
         foreach (float y in new[] { 26f, 46f })
             c.FillWithOutline(Path().AddRoundedRect(new RectF(6, y, 140, 10), 3), plank, Ink, 2.5f);
@@ -51,7 +51,7 @@ public static partial class VillageArt
 
     private static Sprite PaintHayBale()
     {
-        var c = new PaintCanvas(88, 84);
+        using var c = new PaintCanvas(88, 84);
         var centre = new Vector2(44, 42);
         c.FillCircle(centre, 38, Ink);
         c.FillCircle(centre, 35, Paint.Radial(centre - new Vector2(8, 10), 44, Color.Hex("#ffe08a"), Color.Hex("#d39a32")));
@@ -70,7 +70,7 @@ public static partial class VillageArt
 
     private static Sprite PaintFarmhouse()
     {
-        var c = new PaintCanvas(352, 320);
+        using var c = new PaintCanvas(352, 320);
         const float foot = 312;
         var wall = Paint.Linear(new Vector2(0, 150), new Vector2(0, foot), Color.Hex("#fbf0d2"), Color.Hex("#e3cc9c"));
         c.FillWithOutline(Path().AddRect(new RectF(44, 150, 264, foot - 150)), wall, Ink, 5);
@@ -103,7 +103,7 @@ public static partial class VillageArt
 
     private static Sprite PaintBarn()
     {
-        var c = new PaintCanvas(448, 376);
+        using var c = new PaintCanvas(448, 376);
         const float foot = 368;
         Vector2[] outline = [new(40, foot), new(40, 170), new(92, 78), new(224, 26), new(356, 78), new(408, 170), new(408, foot)];
         c.FillWithOutline(Path().AddPolygon(outline), Paint.Linear(new Vector2(0, 40), new Vector2(0, foot), Color.Hex("#e04a3a"), Color.Hex("#a62a22")), Ink, 5);

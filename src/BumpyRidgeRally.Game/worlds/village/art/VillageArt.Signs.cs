@@ -17,7 +17,7 @@ public static partial class VillageArt
 
     private static Sprite PaintCheckpointArch(int metres)
     {
-        var c = new PaintCanvas(336, 300);
+        using var c = new PaintCanvas(336, 300);
         const float foot = 292, left = 40, right = 296;
         foreach (float x in new[] { left, right })
         {
@@ -38,7 +38,7 @@ public static partial class VillageArt
 
     private static Sprite PaintFinishArch()
     {
-        var c = new PaintCanvas(432, 360);
+        using var c = new PaintCanvas(432, 360);
         const float foot = 352, left = 48, right = 384;
         foreach (float x in new[] { left, right })
         {

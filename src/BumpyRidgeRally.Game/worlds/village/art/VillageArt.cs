@@ -47,7 +47,7 @@ public static partial class VillageArt
     private static Texture2D PaintSoil()
     {
         const int size = 256;
-        var c = new PaintCanvas(size, size);
+        using var c = new PaintCanvas(size, size);
         c.Clear(new Color(0.95f, 0.95f, 0.95f));
         var rnd = new Random(11);
         // Soft clods, light and dark, so the soil isn't one flat colour.

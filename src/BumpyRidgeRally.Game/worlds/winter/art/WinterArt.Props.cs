@@ -37,7 +37,7 @@ public static partial class WinterArt
 
     private static Sprite PaintPine(int variant)
     {
-        var c = new PaintCanvas(150, 260);
+        using var c = new PaintCanvas(150, 260);
         const float foot = 254, x = 75;
         c.FillWithOutline(Path().AddRect(new RectF(x - 8, foot - 46, 16, 46)), TimberDark, Ink, 3);
         var greens = new[] { Color.Hex("#25735a"), Color.Hex("#2e8563"), Color.Hex("#1f6a5e") };
@@ -57,7 +57,7 @@ public static partial class WinterArt
 
     private static Sprite PaintCabin(int variant)
     {
-        var c = new PaintCanvas(360, 330);
+        using var c = new PaintCanvas(360, 330);
         const float foot = 292, left = 50, right = 310, wall = 150;
         var logs = variant == 0 ? Timber : Color.Hex("#b0743e");
         c.FillWithOutline(Path().AddRect(new RectF(left, wall, right - left, foot - wall)), logs, Ink, 5);
@@ -82,7 +82,7 @@ public static partial class WinterArt
     private static Sprite PaintRock(int variant)
     {
         var rnd = new Random(9 + variant * 23);
-        var c = new PaintCanvas(120, 90);
+        using var c = new PaintCanvas(120, 90);
         const float foot = 84;
         Vector2[] pts =
         [
@@ -96,7 +96,7 @@ public static partial class WinterArt
 
     private static Sprite PaintSnowman()
     {
-        var c = new PaintCanvas(100, 150);
+        using var c = new PaintCanvas(100, 150);
         const float foot = 144, x = 50;
         c.FillWithOutline(Path().AddCircle(new Vector2(x, foot - 30), 30), Color.White, Ink, 4);
         c.FillWithOutline(Path().AddCircle(new Vector2(x, foot - 78), 22), Color.White, Ink, 4);
@@ -115,7 +115,7 @@ public static partial class WinterArt
 
     private static Sprite PaintReeds()
     {
-        var c = new PaintCanvas(90, 124);
+        using var c = new PaintCanvas(90, 124);
         const float foot = 106;
         var rnd = new Random(3);
         for (int i = 0; i < 9; i++)
@@ -131,7 +131,7 @@ public static partial class WinterArt
 
     private static Sprite PaintIceSign()
     {
-        var c = new PaintCanvas(90, 150);
+        using var c = new PaintCanvas(90, 150);
         const float foot = 146, x = 45;
         c.FillWithOutline(Path().AddRect(new RectF(x - 4, 60, 8, foot - 60)), Color.Hex("#7c8796"), Ink, 2);
         Vector2[] tri = [new(x, 8), new(x + 40, 76), new(x - 40, 76)];
@@ -150,7 +150,7 @@ public static partial class WinterArt
     {
         const float ppm = BigPixelsPerMetre;
         int w = 120, h = (int)((SkiLiftHeight + 1.6f) * ppm);
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         float foot = h - 14, head = foot - SkiLiftHeight * ppm, x = w / 2f;
         var steel = Color.Hex("#8a95a6");
         c.FillWithOutline(Path().AddPolygon([new Vector2(x - 14, foot), new Vector2(x - 6, head + 10), new Vector2(x + 6, head + 10), new Vector2(x + 14, foot)]),
@@ -167,14 +167,14 @@ public static partial class WinterArt
     private static Sprite PaintCable()
     {
         int w = (int)(CableLength * BigPixelsPerMetre);
-        var c = new PaintCanvas(w, 8);
+        using var c = new PaintCanvas(w, 8);
         c.FillRect(new RectF(0, 3, w, 2), Ink.WithAlpha(0.85f));
         return ToSprite(c, "cable", new Vector2(0, 4), BigPixelsPerMetre);
     }
 
     private static Sprite PaintChair()
     {
-        var c = new PaintCanvas(60, 90);
+        using var c = new PaintCanvas(60, 90);
         const float x = 30;
         c.StrokeLine(new Vector2(x, 4), new Vector2(x, 56), 3, Ink);
         c.FillWithOutline(Path().AddRoundedRect(new RectF(8, 52, 44, 10), 3), Flag, Ink, 2);
@@ -194,7 +194,7 @@ public static partial class WinterArt
 
     private static Sprite PaintCheckpointPost(int metres)
     {
-        var c = new PaintCanvas(340, 300);
+        using var c = new PaintCanvas(340, 300);
         const float foot = 292, left = 40, right = 300;
         Post(c, left, 60, foot);
         Post(c, right, 60, foot);
@@ -208,7 +208,7 @@ public static partial class WinterArt
 
     private static Sprite PaintFinishArch()
     {
-        var c = new PaintCanvas(432, 360);
+        using var c = new PaintCanvas(432, 360);
         const float foot = 352, left = 48, right = 384;
         // Columns of ice blocks.
         foreach (float x in new[] { left, right })

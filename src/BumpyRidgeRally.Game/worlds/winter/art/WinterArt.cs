@@ -69,7 +69,7 @@ public static partial class WinterArt
     private static Texture2D PaintSnow()
     {
         const int size = 256;
-        var c = new PaintCanvas(size, size);
+        using var c = new PaintCanvas(size, size);
         c.Clear(new Color(0.93f, 0.96f, 1f));
         var rnd = new Random(43);
         // Soft drifts: wide pale ellipses with a shadow under each, drawn across the seams so the tile wraps.
@@ -94,7 +94,7 @@ public static partial class WinterArt
     private static Texture2D PaintSnowTrack()
     {
         const int w = 128, h = 32;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         c.FillRect(new RectF(0, 0, w, 19), Paint.Linear(new Vector2(0, 0), new Vector2(0, 19), Packed, PackedShade));
         var rnd = new Random(11);
         // Tyre ruts and clumps of thrown snow.
@@ -123,7 +123,7 @@ public static partial class WinterArt
     private static Texture2D PaintIceTrack()
     {
         const int w = 128, h = 32;
-        var c = new PaintCanvas(w, h);
+        using var c = new PaintCanvas(w, h);
         c.FillRect(new RectF(0, 0, w, 22), Paint.Linear(new Vector2(0, 0), new Vector2(0, 22), IceTop, Ice));
         // Streaks of light along the glassy surface and a few cracks.
         var rnd = new Random(17);
