@@ -148,6 +148,8 @@ public static class Program
         if (dev) Log.Info($"text for '{scene.Name}' prepared in {Environment.TickCount64 - t0} ms; {renderer.FontAtlasCount} font atlases");
     }
 
+    private static bool s_compactedOnce;
+
     /// <summary>
     /// Building a scene leaves its paint buffers behind (about 100 MB, mostly garbage); one compacting
     /// collection while it loads hands that memory back, where the race would otherwise keep it committed.
@@ -156,7 +158,12 @@ public static class Program
     {
         long t0 = Environment.TickCount64;
         PaintCanvas.DropSpareBuffers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The first scene's collection also gives back every page it can (the start-up's peak is what is
+        // resident then). Later loads are race starts behind the loading screen, a frame each: the plain
+        // compacting collection is about half the pause of that one (16-36 against 24-56 ms on a 40 MB heap).
+        var mode = s_compactedOnce ? GCCollectionMode.Forced : GCCollectionMode.Aggressive;
+        s_compactedOnce = true;
+        GC.Collect(GC.MaxGeneration, mode, blocking: true, compacting: true);
         if (dev) Log.Info($"compacted after '{scene.Name}' in {Environment.TickCount64 - t0} ms; heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB");
     }
 }
