@@ -12,7 +12,7 @@ namespace BumpyRidgeRally.Bench;
 /// --blame (times every hook to name the dearest of each long frame; slows the run a little),
 /// --alloc-types (counts the runtime's allocation samples by type after the first second), --bodies (the
 /// simulated bodies by the tree they belong to, every 30 s), --stretch=FROM-TO (metres: each 10 m's median
-/// frame and its phases).
+/// frame and its phases), --race-start (times the frames of a race start instead: see RaceStartBenchmark).
 /// </summary>
 public static class RaceBenchmark
 {
@@ -25,7 +25,7 @@ public static class RaceBenchmark
     public static int Run(string[] args)
     {
         float? cap = null; // 900 s: the long worlds' autopilot needs about 750
-        bool blame = false, types = false, bodies = false;
+        bool blame = false, types = false, bodies = false, raceStart = false;
         (float, float)? stretch = null;
         var world = WorldCatalog.Village;
         foreach (var a in args)
@@ -34,6 +34,7 @@ public static class RaceBenchmark
             if (a == "--blame") blame = true;
             else if (a == "--alloc-types") types = true;
             else if (a == "--bodies") bodies = true;
+            else if (a == "--race-start") raceStart = true;
             else if (a.StartsWith("--stretch=", StringComparison.Ordinal) && a[10..].Split('-') is [var lo, var hi]
                 && float.TryParse(lo, NumberStyles.Float, CultureInfo.InvariantCulture, out float l) && float.TryParse(hi, NumberStyles.Float, CultureInfo.InvariantCulture, out float h))
                 stretch = (l, h);
@@ -49,7 +50,7 @@ public static class RaceBenchmark
         Directory.CreateDirectory(dir);
         try
         {
-            return Race(world, cap ?? 900f, new Options(blame, types, bodies, stretch), dir);
+            return raceStart ? RaceStartBenchmark.Run(world, blame, dir) : Race(world, cap ?? 900f, new Options(blame, types, bodies, stretch), dir);
         }
         finally
         {
