@@ -18,7 +18,7 @@ public static class VillageGround
 
     /// <summary>
     /// Builds every piece under <paramref name="groundContainer"/> into <paramref name="pieces"/>, in race order,
-    /// a few pieces a step (see <see cref="GroundKit.Lay{TShape}"/>).
+    /// a frame's budget at a time (see <see cref="GroundKit.Lay{TShape}"/>).
     /// </summary>
     public static IEnumerable<object?> Build(Transform groundContainer, List<Terrain2D> pieces)
     {
