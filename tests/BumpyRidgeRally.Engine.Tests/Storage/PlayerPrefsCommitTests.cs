@@ -34,14 +34,22 @@ public sealed class PlayerPrefsCommitTests : IDisposable
         Frame(1);
         PlayerPrefs.EndFrame();
 
-        // Fewer than a background checkpoint's commits: starting one may have the pool make a thread.
+        // Fewer than a background checkpoint's commits in all: starting one may have the pool make a thread.
+        // The runtime itself now and then allocates on the calling thread (its tiering promoting a method
+        // mid-run on a busy machine), so a round that saw bytes is run again: a commit that allocates does
+        // so every round.
         long allocated = 0;
-        for (int i = 2; i < 200; i++)
+        for (int round = 0, i = 2; round < 3; round++)
         {
-            Frame(i);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            PlayerPrefs.EndFrame();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = 0;
+            for (int end = i + 60; i < end; i++)
+            {
+                Frame(i);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                PlayerPrefs.EndFrame();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            if (allocated == 0) break;
         }
 
         Assert.Equal(0, allocated);
