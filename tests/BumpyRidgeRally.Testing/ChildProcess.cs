@@ -19,6 +19,18 @@ public static class ChildProcess
     /// </summary>
     public static ChildRun Run(ProcessStartInfo psi, TimeSpan limit)
     {
+        // Window tests run side by side on one virtual X server, which now and then refuses a connection
+        // while many clients connect at once: a child that could not even open the display is started again.
+        for (int attempt = 1; ; attempt++)
+        {
+            var run = RunOnce(psi, limit);
+            if (attempt >= 3 || run.ExitCode == 0 || !run.Stderr.Contains("Failed to open display", StringComparison.Ordinal)) return run;
+            Thread.Sleep(200 * attempt);
+        }
+    }
+
+    private static ChildRun RunOnce(ProcessStartInfo psi, TimeSpan limit)
+    {
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.UseShellExecute = false;
