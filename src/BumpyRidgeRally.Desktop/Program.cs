@@ -17,6 +17,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (NativeHandoff.Target(AppContext.BaseDirectory, Environment.GetEnvironmentVariable) is { } native)
+            NativeHandoff.TryExec(native, args);
         if (!args.Contains("--headless"))
         {
             GlDriverPreload.Start();
@@ -102,7 +104,8 @@ public static class Program
 
     private static int RunWindow(LaunchOptions opts, string dataDir)
     {
-        if (opts.Dev) Log.Info($"opening the window {Environment.TickCount64 - StartTicks} ms after start");
+        if (opts.Dev)
+            Log.Info($"opening the window {Environment.TickCount64 - StartTicks} ms after start ({(System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported ? "managed" : "native")} build)");
         var size = opts.WindowSize ?? (1280, 720);
         // The painters start once the window exists: started earlier, their collections stopped the
         // window's creation for tens of milliseconds and its first picture came later.

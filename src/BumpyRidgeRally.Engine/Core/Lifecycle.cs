@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Reflection;
@@ -204,6 +205,7 @@ internal sealed class Lifecycle
         return h;
     });
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The native build keeps every member of the game's assemblies (TrimmerRootAssembly).")]
     private static bool Overrides(Type t, string name, params Type[] parameters)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -40,6 +41,8 @@ public static class Prewarm
 
     private static readonly Lazy<Task> s_compile = new(() =>
     {
+        // A natively compiled build has nothing left to compile.
+        if (!RuntimeFeature.IsDynamicCodeSupported) return Task.CompletedTask;
         var engine = typeof(GameHost).Assembly;
         var game = typeof(Prewarm).Assembly;
         var physics = typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly;
@@ -67,6 +70,7 @@ public static class Prewarm
     }
 
     /// <summary>The types <paramref name="asm"/> refers to in other assemblies (its type reference table).</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the runtime's JIT compiles ahead here; a native build skips this step.")]
     internal static List<Type> ReferencedTypes(Assembly asm)
     {
         var found = new List<Type>();
@@ -85,6 +89,8 @@ public static class Prewarm
         return found;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the runtime's JIT compiles ahead here; a native build skips this step.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the runtime's JIT compiles ahead here; a native build skips this step.")]
     private static void CompileAll(IEnumerable<Type> types)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
@@ -101,6 +107,7 @@ public static class Prewarm
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only the runtime's JIT compiles ahead here; a native build skips this step.")]
     private static Type[] SafeTypes(Assembly asm)
     {
         try { return asm.GetTypes(); }

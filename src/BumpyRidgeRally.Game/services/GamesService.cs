@@ -98,7 +98,18 @@ public sealed class GamesService
     private void Save()
     {
         if (PathOf() is not { } path) return;
-        var json = JsonSerializer.SerializeToUtf8Bytes(new { unlocked = _unlocked.Order(StringComparer.Ordinal).ToArray(), scores = _scores });
-        ReplayFiles.TryWriteWhole(path, json);
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteStartArray("unlocked");
+            foreach (string id in _unlocked.Order(StringComparer.Ordinal)) w.WriteStringValue(id);
+            w.WriteEndArray();
+            w.WriteStartObject("scores");
+            foreach (var (board, score) in _scores) w.WriteNumber(board, score);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        ReplayFiles.TryWriteWhole(path, buffer.ToArray());
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace BumpyRidgeRally.Game.Opponents.Replays;
@@ -19,6 +20,7 @@ public sealed class DriverBones
     /// <summary>Bone <paramref name="i"/> in <see cref="ReplayJson.BoneNames"/> order, or null.</summary>
     public Transform? this[int i] => _bones[i];
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The native build keeps every member of the game's assemblies (TrimmerRootAssembly).")]
     public static DriverBones Of(Component? body)
     {
         if (body is null) return None;

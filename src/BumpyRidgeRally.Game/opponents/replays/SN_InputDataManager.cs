@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 
 namespace BumpyRidgeRally.Game.Opponents.Replays;
@@ -149,6 +150,7 @@ public sealed class SN_InputDataManager : Component
     }
 
     /// <summary>The driver flags of the in-race character selection, when that component is there.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The native build keeps every member of the game's assemblies (TrimmerRootAssembly).")]
     private static bool[]? CharacterFlags(GameObject gc)
     {
         foreach (var c in gc.Components)

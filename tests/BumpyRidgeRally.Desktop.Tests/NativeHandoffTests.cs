@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+using BumpyRidgeRally.Testing;
+using Raylib_cs;
+using Xunit;
+
+namespace BumpyRidgeRally.Desktop.Tests;
+
+public sealed class NativeHandoffTests
+{
+    [Theory]
+    [InlineData("A=1\0B=2\0", "A=1|B=2")]
+    [InlineData("A=1\0B=2", "A=1|B=2")] // no closing NUL
+    [InlineData("A=\0=hidden\0noequals\0\0C=x=y\0", "A=|C=x=y")] // empty value kept; no name, no '=' and empty entries left out
+    [InlineData("PATH=/usr/bin:/bin\0LANG=de_DE.UTF-8\0", "PATH=/usr/bin:/bin|LANG=de_DE.UTF-8")]
+    public void AnEnvironmentBlockKeepsItsNameValueEntries(string block, string expected)
+    {
+        byte[]? kept = NativeHandoff.EnvironBlock(Encoding.UTF8.GetBytes(block));
+        Assert.NotNull(kept);
+        Assert.Equal(0, kept[^1]);
+        Assert.Equal(expected, Encoding.UTF8.GetString(kept[..^1]).Replace('\0', '|'));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\0\0")]
+    [InlineData("noequals\0=x\0")]
+    public void AnEnvironmentBlockWithoutEntriesIsNone(string block) =>
+        Assert.Null(NativeHandoff.EnvironBlock(Encoding.UTF8.GetBytes(block)));
+
+    [Fact]
+    public void TheManagedGameHandsOverOnlyToANativeBuildBesideIt()
+    {
+        string dir = Path.Join(Path.GetTempPath(), "brr-handoff-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            Assert.Null(NativeHandoff.Target(dir, _ => null));
+            string program = Path.Join(dir, NativeHandoff.FolderName, NativeHandoff.ProgramName);
+            Directory.CreateDirectory(Path.GetDirectoryName(program)!);
+            File.WriteAllBytes(program, []);
+            Assert.Equal(OperatingSystem.IsLinux() ? program : null, NativeHandoff.Target(dir, _ => null));
+            Assert.Null(NativeHandoff.Target(dir, name => name == NativeHandoff.StayManagedVariable ? "1" : null));
+            Assert.Equal(OperatingSystem.IsLinux() ? program : null, NativeHandoff.Target(dir, name => name == NativeHandoff.StayManagedVariable ? "0" : null));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>
+    /// The shipped build: started the usual way, through the runtime, the game becomes its native program
+    /// (the same process), races and saves. Skipped where the build made no native program (Debug builds,
+    /// other platforms).
+    /// </summary>
+    [NativeBuildFact]
+    public void TheNativeBuildRacesWhenTheGameIsStartedThroughTheRuntime()
+    {
+        string dir = Path.Join(Path.GetTempPath(), "brr-native-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string shot = Path.Join(dir, "shot.png"), data = Path.Join(dir, "data");
+            var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                ArgumentList = { Path.Join(NativeBuildFactAttribute.GameOutput, "BumpyRidgeRally.dll"), "--scene", "Level0", "--autopilot", "--quit-after", "3", "--screenshot", shot, "--data-dir", data, "--dev" },
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            psi.Environment.Remove(NativeHandoff.StayManagedVariable);
+            var run = ChildProcess.Run(psi, TimeSpan.FromSeconds(90));
+            Assert.False(run.TimedOut, $"the game did not quit by itself; it printed:\n{run.Printed}");
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}; the game printed:\n{run.Printed}");
+            Assert.Contains("(native build)", run.Printed);
+
+            var img = Raylib.LoadImage(shot);
+            try
+            {
+                var sky = Raylib.GetImageColor(img, img.Width / 2, img.Height / 5);
+                var ground = Raylib.GetImageColor(img, img.Width / 2, img.Height * 19 / 20);
+                Assert.True(sky.B > sky.R && Math.Abs(sky.B - ground.B) > 40, $"sky {sky.R},{sky.G},{sky.B}, ground {ground.R},{ground.G},{ground.B}");
+            }
+            finally { Raylib.UnloadImage(img); }
+
+            // What the race saved reads back through the native program's own store.
+            var dump = new ProcessStartInfo(NativeBuildFactAttribute.Program) { ArgumentList = { "--prefs-dump", "--data-dir", data }, RedirectStandardOutput = true, RedirectStandardError = true };
+            var read = ChildProcess.Run(dump, TimeSpan.FromSeconds(30));
+            Assert.True(read.ExitCode == 0, read.Printed);
+            Assert.Contains("First_Race\tint\t1", read.Printed);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
+
+/// <summary>A test of the native program the Release build makes on Linux, with a display: skipped where there is none.</summary>
+public sealed class NativeBuildFactAttribute : FactAttribute
+{
+    internal static string GameOutput => typeof(NativeBuildFactAttribute).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "GameOutput").Value!;
+
+    internal static string Program => Path.Join(GameOutput, NativeHandoff.FolderName, NativeHandoff.ProgramName);
+
+    public NativeBuildFactAttribute()
+    {
+        if (!File.Exists(Program)) Skip = "this build made no native program (Release builds on Linux do)";
+        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no display (run under xvfb-run)";
+    }
+}
