@@ -10,7 +10,7 @@ public sealed partial class PaintCanvas
     {
         if (!(radius > 0)) return;
         ObjectDisposedException.ThrowIf(_disposed, this);
-        PixelBlock scratch = PixelBuffers.Rent(_length), sums = PixelBuffers.Rent(Width * 4);
+        FloatBlock scratch = PixelBuffers.Rent(_length), sums = PixelBuffers.Rent(Width * 4);
         BoxBlur.Gaussian(_px.Span, scratch.Span, sums.Span, Width, Height, 4, radius / 2);
         PixelBuffers.Return(sums);
         PixelBuffers.Return(scratch);
@@ -26,7 +26,7 @@ public sealed partial class PaintCanvas
         ObjectDisposedException.ThrowIf(_disposed, this);
         int w = Width, h = Height;
         // Scratch for this call only (every element is written below), shared with the other canvases.
-        PixelBlock shadowBlock = PixelBuffers.Rent(w * h);
+        FloatBlock shadowBlock = PixelBuffers.Rent(w * h);
         Span<float> shadow = shadowBlock.Span, px = _px.Span;
         int dx = (int)MathF.Round(offset.X), dy = (int)MathF.Round(offset.Y);
         for (int y = 0; y < h; y++)
@@ -40,7 +40,7 @@ public sealed partial class PaintCanvas
         }
         if (radius > 0)
         {
-            PixelBlock scratch = PixelBuffers.Rent(w * h), sums = PixelBuffers.Rent(w);
+            FloatBlock scratch = PixelBuffers.Rent(w * h), sums = PixelBuffers.Rent(w);
             BoxBlur.Gaussian(shadow, scratch.Span, sums.Span, w, h, 1, radius / 2);
             PixelBuffers.Return(sums);
             PixelBuffers.Return(scratch);

@@ -16,7 +16,7 @@ public sealed partial class PaintCanvas : ICoverageSink, IDisposable
     /// Kept tight because chords always cut inside: at 0.1 px a radius-4 dot would lose 2.5% of its ink.</summary>
     public const float CurveTolerance = 0.02f;
 
-    private PixelBlock _px;
+    private FloatBlock _px;
     // The rented buffer may be longer than the canvas: every whole-canvas loop stops here.
     private readonly int _length;
     private bool _disposed;

@@ -13,11 +13,11 @@ internal static class PixelBuffers
     /// 16 MB saved a few more collections but the window's peak memory grew by as much.</summary>
     internal const long MaxKeptFloats = 1L << 20;
 
-    private static readonly List<PixelBlock> s_free = [];
+    private static readonly List<FloatBlock> s_free = [];
     private static long s_kept;
 
     /// <summary>A buffer of at least <paramref name="length"/> floats, not cleared.</summary>
-    public static PixelBlock Rent(int length)
+    public static FloatBlock Rent(int length)
     {
         lock (s_free)
         {
@@ -30,16 +30,16 @@ internal static class PixelBuffers
             }
             if (best >= 0)
             {
-                PixelBlock a = s_free[best];
+                FloatBlock a = s_free[best];
                 s_free.RemoveAt(best);
                 s_kept -= a.Length;
                 return a;
             }
         }
-        return new PixelBlock(length);
+        return new FloatBlock(length);
     }
 
-    public static void Return(PixelBlock buffer)
+    public static void Return(FloatBlock buffer)
     {
         if (buffer.IsFreed) return;
         lock (s_free)

@@ -98,14 +98,14 @@ public class RentedPixelsTests
     public void SpareBuffersStayUnderTheCap()
     {
         int large = (int)(PixelBuffers.MaxKeptFloats / 2 + 1);
-        for (int i = 0; i < 3; i++) PixelBuffers.Return(new PixelBlock(large));
+        for (int i = 0; i < 3; i++) PixelBuffers.Return(new FloatBlock(large));
         Assert.InRange(PixelBuffers.Kept, 0, PixelBuffers.MaxKeptFloats);
     }
 
     [Fact]
     public void AFreedBlockRefusesUseAndFreesOnce()
     {
-        var block = new PixelBlock(1000);
+        var block = new FloatBlock(1000);
         block.Span[999] = 1f;
         Assert.Equal(1f, block.Span[999]);
         block.Free();

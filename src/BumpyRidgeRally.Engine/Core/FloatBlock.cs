@@ -1,20 +1,20 @@
 using System.Runtime.InteropServices;
 
-namespace BumpyRidgeRally.Engine.Art;
+namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>
-/// Float pixels held outside the collected heap. Start-up paints some two hundred canvases on a dozen
-/// workers; as arrays they were the collector's largest traffic, and the heap kept the space they freed
-/// committed (60 MB over the live set) until well after the painting. A block's memory goes back to the
-/// system the moment it is freed: on Linux each block is its own mapping; elsewhere the C heap.
-/// A block nobody freed is freed when it is collected.
+/// Floats held outside the collected heap, for the large short-lived buffers of start-up: the canvases'
+/// pixels and the music's song-long mixes. As arrays they were the collector's largest traffic, and the
+/// heap kept the space they freed committed (tens of MB over the live set) until well after. A block's
+/// memory goes back to the system the moment it is freed: on Linux each block is its own mapping;
+/// elsewhere the C heap. A block nobody freed is freed when it is collected.
 /// </summary>
-internal sealed unsafe partial class PixelBlock
+public sealed unsafe partial class FloatBlock
 {
     private float* _p;
     private readonly nuint _bytes;
 
-    public PixelBlock(int length)
+    public FloatBlock(int length)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(length, 1);
         Length = length;
@@ -46,7 +46,7 @@ internal sealed unsafe partial class PixelBlock
         GC.SuppressFinalize(this);
     }
 
-    ~PixelBlock()
+    ~FloatBlock()
     {
         if (_p != null) Release(_p, _bytes);
     }
@@ -57,7 +57,7 @@ internal sealed unsafe partial class PixelBlock
         {
             void* p = mmap(null, bytes, ProtRead | ProtWrite, MapPrivate | MapAnonymous, -1, 0);
             if (p != MapFailed) return p;
-            throw new OutOfMemoryException($"no memory for {bytes} bytes of pixels (errno {Marshal.GetLastPInvokeError()})");
+            throw new OutOfMemoryException($"no memory for a block of {bytes} bytes (errno {Marshal.GetLastPInvokeError()})");
         }
         return NativeMemory.Alloc(bytes);
     }
