@@ -8,7 +8,7 @@ internal static class BoxBlur
     /// <param name="data">Interleaved rows of <paramref name="channels"/> floats per pixel.</param>
     /// <param name="scratch">At least as long as <paramref name="data"/>.</param>
     /// <param name="sums">At least <paramref name="width"/> × <paramref name="channels"/> long.</param>
-    public static void Gaussian(float[] data, float[] scratch, float[] sums, int width, int height, int channels, float sigma)
+    public static void Gaussian(Span<float> data, Span<float> scratch, Span<float> sums, int width, int height, int channels, float sigma)
     {
         if (!(sigma > 0)) return;
         Span<int> radii = stackalloc int[Passes];
@@ -19,8 +19,8 @@ internal static class BoxBlur
             int stride = width * channels;
             for (int y = 0; y < height; y++)
                 for (int c = 0; c < channels; c++)
-                    Row(data.AsSpan(y * stride, stride), scratch.AsSpan(y * stride, stride), c, channels, width, r);
-            Columns(scratch, data, sums.AsSpan(0, stride), stride, height, r);
+                    Row(data.Slice(y * stride, stride), scratch.Slice(y * stride, stride), c, channels, width, r);
+            Columns(scratch, data, sums[..stride], stride, height, r);
         }
     }
 
@@ -51,18 +51,18 @@ internal static class BoxBlur
     }
 
     // Vertical pass with one running sum per column, walking whole rows so memory is read in order.
-    private static void Columns(float[] src, float[] dst, Span<float> sums, int stride, int height, int r)
+    private static void Columns(ReadOnlySpan<float> src, Span<float> dst, Span<float> sums, int stride, int height, int r)
     {
         float inv = 1f / (2 * r + 1);
         sums.Clear();
-        for (int y = 0; y <= r && y < height; y++) Add(sums, src.AsSpan(y * stride, stride), 1f);
+        for (int y = 0; y <= r && y < height; y++) Add(sums, src.Slice(y * stride, stride), 1f);
         for (int y = 0; y < height; y++)
         {
-            Span<float> outRow = dst.AsSpan(y * stride, stride);
+            Span<float> outRow = dst.Slice(y * stride, stride);
             for (int i = 0; i < stride; i++) outRow[i] = MathF.Max(0, sums[i] * inv);
             int add = y + r + 1, sub = y - r;
-            if (add < height) Add(sums, src.AsSpan(add * stride, stride), 1f);
-            if (sub >= 0) Add(sums, src.AsSpan(sub * stride, stride), -1f);
+            if (add < height) Add(sums, src.Slice(add * stride, stride), 1f);
+            if (sub >= 0) Add(sums, src.Slice(sub * stride, stride), -1f);
         }
     }
 

@@ -92,7 +92,7 @@ public sealed partial class PaintCanvas
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Put(int o, float r, float g, float b, float a, BlendMode mode)
     {
-        float[] px = _px;
+        Span<float> px = _px.Span;
         float keep = 1 - a;
         switch (mode)
         {

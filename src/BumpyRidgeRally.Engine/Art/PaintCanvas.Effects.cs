@@ -10,8 +10,8 @@ public sealed partial class PaintCanvas
     {
         if (!(radius > 0)) return;
         ObjectDisposedException.ThrowIf(_disposed, this);
-        float[] scratch = PixelBuffers.Rent(_length), sums = PixelBuffers.Rent(Width * 4);
-        BoxBlur.Gaussian(_px, scratch, sums, Width, Height, 4, radius / 2);
+        FloatBlock scratch = PixelBuffers.Rent(_length), sums = PixelBuffers.Rent(Width * 4);
+        BoxBlur.Gaussian(_px.Span, scratch.Span, sums.Span, Width, Height, 4, radius / 2);
         PixelBuffers.Return(sums);
         PixelBuffers.Return(scratch);
     }
@@ -26,7 +26,8 @@ public sealed partial class PaintCanvas
         ObjectDisposedException.ThrowIf(_disposed, this);
         int w = Width, h = Height;
         // Scratch for this call only (every element is written below), shared with the other canvases.
-        float[] shadow = PixelBuffers.Rent(w * h);
+        FloatBlock shadowBlock = PixelBuffers.Rent(w * h);
+        Span<float> shadow = shadowBlock.Span, px = _px.Span;
         int dx = (int)MathF.Round(offset.X), dy = (int)MathF.Round(offset.Y);
         for (int y = 0; y < h; y++)
         {
@@ -34,13 +35,13 @@ public sealed partial class PaintCanvas
             for (int x = 0; x < w; x++)
             {
                 int sx = x - dx;
-                shadow[y * w + x] = sx >= 0 && sx < w && sy >= 0 && sy < h ? _px[(sy * w + sx) * 4 + 3] : 0f;
+                shadow[y * w + x] = sx >= 0 && sx < w && sy >= 0 && sy < h ? px[(sy * w + sx) * 4 + 3] : 0f;
             }
         }
         if (radius > 0)
         {
-            float[] scratch = PixelBuffers.Rent(w * h), sums = PixelBuffers.Rent(w);
-            BoxBlur.Gaussian(shadow, scratch, sums, w, h, 1, radius / 2);
+            FloatBlock scratch = PixelBuffers.Rent(w * h), sums = PixelBuffers.Rent(w);
+            BoxBlur.Gaussian(shadow, scratch.Span, sums.Span, w, h, 1, radius / 2);
             PixelBuffers.Return(sums);
             PixelBuffers.Return(scratch);
         }
@@ -51,13 +52,13 @@ public sealed partial class PaintCanvas
         {
             float s = MathF.Min(1f, shadow[i]) * ca;
             if (s <= 0) continue;
-            float under = s * (1 - _px[o + 3]);
-            _px[o] += cr * under;
-            _px[o + 1] += cg * under;
-            _px[o + 2] += cb * under;
-            _px[o + 3] += under;
+            float under = s * (1 - px[o + 3]);
+            px[o] += cr * under;
+            px[o + 1] += cg * under;
+            px[o + 2] += cb * under;
+            px[o + 3] += under;
         }
-        PixelBuffers.Return(shadow);
+        PixelBuffers.Return(shadowBlock);
     }
 
     /// <summary>Draws another canvas over this one with its top left at pixel (<paramref name="x"/>,
@@ -71,7 +72,7 @@ public sealed partial class PaintCanvas
         BlendMode mode = _state.Blend;
         int x0 = Math.Max(0, x), x1 = Math.Min(Width, x + layer.Width);
         int y0 = Math.Max(0, y), y1 = Math.Min(Height, y + layer.Height);
-        float[] src = layer._px;
+        Span<float> src = layer._px.Span;
         for (int ty = y0; ty < y1; ty++)
         {
             int so = ((ty - y) * layer.Width + (x0 - x)) * 4;

@@ -6,8 +6,9 @@ namespace BumpyRidgeRally.Engine.Art;
 /// A software canvas for procedural art: antialiased vector shapes, gradients, transforms and soft
 /// shadows, drawn once and turned into a <see cref="Texture2D"/>. Coordinates are pixels, origin top
 /// left, y down. Pixels are kept as premultiplied floats so repeated blending stays clean.
-/// The float pixels are rented: dispose a canvas once its texture is made so the next one reuses them
-/// (<see cref="PixelBuffers"/>). An undisposed canvas is simply collected.
+/// The float pixels are rented, outside the collected heap: dispose a canvas once its texture is made so
+/// the next one reuses them (<see cref="PixelBuffers"/>). An undisposed canvas's pixels are freed when it
+/// is collected.
 /// </summary>
 public sealed partial class PaintCanvas : ICoverageSink, IDisposable
 {
@@ -15,7 +16,7 @@ public sealed partial class PaintCanvas : ICoverageSink, IDisposable
     /// Kept tight because chords always cut inside: at 0.1 px a radius-4 dot would lose 2.5% of its ink.</summary>
     public const float CurveTolerance = 0.02f;
 
-    private float[] _px;
+    private FloatBlock _px;
     // The rented buffer may be longer than the canvas: every whole-canvas loop stops here.
     private readonly int _length;
     private bool _disposed;
@@ -40,7 +41,7 @@ public sealed partial class PaintCanvas : ICoverageSink, IDisposable
         Height = height;
         _length = checked(width * height * 4);
         _px = PixelBuffers.Rent(_length);
-        Array.Clear(_px, 0, _length);
+        _px.Span[.._length].Clear();
         _rasterizer = new ScanlineRasterizer(width, height);
     }
 
@@ -49,9 +50,7 @@ public sealed partial class PaintCanvas : ICoverageSink, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        float[] px = _px;
-        _px = [];
-        PixelBuffers.Return(px);
+        PixelBuffers.Return(_px);
     }
 
     /// <summary>Lets the spare pixel buffers go, so a compacting collection can give their memory back.</summary>
@@ -117,12 +116,13 @@ public sealed partial class PaintCanvas : ICoverageSink, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         float a = Math.Clamp(color.A, 0f, 1f);
         float r = color.R * a, g = color.G * a, b = color.B * a;
+        Span<float> px = _px.Span;
         for (int i = 0; i < _length; i += 4)
         {
-            _px[i] = r;
-            _px[i + 1] = g;
-            _px[i + 2] = b;
-            _px[i + 3] = a;
+            px[i] = r;
+            px[i + 1] = g;
+            px[i + 2] = b;
+            px[i + 3] = a;
         }
     }
 
@@ -133,8 +133,9 @@ public sealed partial class PaintCanvas : ICoverageSink, IDisposable
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)x, (uint)Width, nameof(x));
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)y, (uint)Height, nameof(y));
         int o = (y * Width + x) * 4;
-        float a = _px[o + 3];
-        return a <= 0 ? Color.Clear : new Color(_px[o] / a, _px[o + 1] / a, _px[o + 2] / a, a);
+        Span<float> px = _px.Span;
+        float a = px[o + 3];
+        return a <= 0 ? Color.Clear : new Color(px[o] / a, px[o + 1] / a, px[o + 2] / a, a);
     }
 
     public Texture2D ToTexture(string name)
@@ -153,18 +154,19 @@ public sealed partial class PaintCanvas : ICoverageSink, IDisposable
         if (texture.Width != Width || texture.Height != Height)
             throw new ArgumentException($"texture is {texture.Width}x{texture.Height}, canvas is {Width}x{Height}", nameof(texture));
         byte[] dst = texture.Pixels;
+        Span<float> px = _px.Span;
         for (int i = 0; i < _length; i += 4)
         {
-            float a = _px[i + 3];
+            float a = px[i + 3];
             if (a <= 0.5f / 255f)
             {
                 dst[i] = dst[i + 1] = dst[i + 2] = dst[i + 3] = 0;
                 continue;
             }
             float inv = 255f / a;
-            dst[i] = ToByte(_px[i] * inv);
-            dst[i + 1] = ToByte(_px[i + 1] * inv);
-            dst[i + 2] = ToByte(_px[i + 2] * inv);
+            dst[i] = ToByte(px[i] * inv);
+            dst[i + 1] = ToByte(px[i + 1] * inv);
+            dst[i + 2] = ToByte(px[i + 2] * inv);
             dst[i + 3] = ToByte(a * 255f);
         }
         texture.MarkChanged();

@@ -2,11 +2,10 @@ namespace BumpyRidgeRally.Engine.Art;
 
 /// <summary>
 /// The float buffers canvases paint into, handed from finished canvases to new ones. Start-up paints some
-/// two hundred canvases (about 100 MB of floats) on a dozen worker threads; fresh arrays each time had the
-/// collector running thirty times before the menu. The painters run outside any game runtime, so this is
-/// process-wide; it holds blank memory only, never anything a game reads back. A small cap keeps it from
-/// turning garbage into resident memory (the shared array pool kept 60 MB), and <see cref="Drop"/> lets
-/// the host give it all back before it compacts.
+/// two hundred canvases (about 100 MB of floats) on a dozen worker threads. The painters run outside any
+/// game runtime, so this is process-wide; it holds blank memory only, never anything a game reads back.
+/// A small cap keeps spare memory from piling up (the shared array pool kept 60 MB): a buffer over it is
+/// freed at once, and <see cref="Drop"/> frees every spare one.
 /// </summary>
 internal static class PixelBuffers
 {
@@ -14,11 +13,11 @@ internal static class PixelBuffers
     /// 16 MB saved a few more collections but the window's peak memory grew by as much.</summary>
     internal const long MaxKeptFloats = 1L << 20;
 
-    private static readonly List<float[]> s_free = [];
+    private static readonly List<FloatBlock> s_free = [];
     private static long s_kept;
 
     /// <summary>A buffer of at least <paramref name="length"/> floats, not cleared.</summary>
-    public static float[] Rent(int length)
+    public static FloatBlock Rent(int length)
     {
         lock (s_free)
         {
@@ -31,17 +30,18 @@ internal static class PixelBuffers
             }
             if (best >= 0)
             {
-                float[] a = s_free[best];
+                FloatBlock a = s_free[best];
                 s_free.RemoveAt(best);
                 s_kept -= a.Length;
                 return a;
             }
         }
-        return GC.AllocateUninitializedArray<float>(length);
+        return new FloatBlock(length);
     }
 
-    public static void Return(float[] buffer)
+    public static void Return(FloatBlock buffer)
     {
+        if (buffer.IsFreed) return;
         lock (s_free)
         {
             s_free.Add(buffer);
@@ -53,16 +53,18 @@ internal static class PixelBuffers
                 for (int i = 1; i < s_free.Count; i++)
                     if (s_free[i].Length < s_free[smallest].Length) smallest = i;
                 s_kept -= s_free[smallest].Length;
+                s_free[smallest].Free();
                 s_free.RemoveAt(smallest);
             }
         }
     }
 
-    /// <summary>Lets every waiting buffer go, for the collector to take back.</summary>
+    /// <summary>Frees every waiting buffer.</summary>
     public static void Drop()
     {
         lock (s_free)
         {
+            foreach (var b in s_free) b.Free();
             s_free.Clear();
             s_kept = 0;
         }

@@ -35,7 +35,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip>[] s_music = [.. Enumerable.Range(0, WorldIndex.ThemeWords.Length).Select(MakeMusic)];
     private static readonly Lazy<AudioClip>[] s_ambience = [.. Enumerable.Range(0, WorldIndex.ThemeWords.Length).Select(MakeAmbience)];
     // The loops last tens of seconds: kept as 16-bit samples, half the memory of floats.
-    private static readonly Lazy<AudioClip> s_menuMusic = new(() => AudioClip.Compact("MusicMenu", MusicRenderer.Render(Songs.Menu(), MusicSampleRate), MusicSampleRate));
+    private static readonly Lazy<AudioClip> s_menuMusic = new(() => MusicRenderer.RenderClip("MusicMenu", Songs.Menu(), MusicSampleRate));
 
     /// <summary>One second of idling engine that loops seamlessly; play it faster (pitch 1..2.4) for revs.</summary>
     public static AudioClip EngineLoop => s_engine.Value;
@@ -98,6 +98,6 @@ public static class GameSounds
     private static Lazy<AudioClip> MakeMusic(int world) => new(() =>
     {
         var song = Songs.ForWorld(world);
-        return AudioClip.Compact("Music" + song.Name, MusicRenderer.Render(song, MusicSampleRate), MusicSampleRate);
+        return MusicRenderer.RenderClip("Music" + song.Name, song, MusicSampleRate);
     });
 }

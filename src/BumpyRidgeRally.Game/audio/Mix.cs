@@ -12,7 +12,7 @@ internal static class Mix
     }
 
     /// <summary>Adds around a loop: what falls past the end comes back in at the start, so tails cross the seam.</summary>
-    public static void AddWrapped(float[] loop, float[] src, int at, float gain = 1f)
+    public static void AddWrapped(Span<float> loop, ReadOnlySpan<float> src, int at, float gain = 1f)
     {
         int n = loop.Length;
         int start = ((at % n) + n) % n;
@@ -38,7 +38,7 @@ internal static class Mix
     /// through a small scratch piece by piece, the last in place, so a song-long loop is never copied whole.
     /// The samples come out exactly as the whole-buffer form gives them.
     /// </summary>
-    public static void LoopedRunning(float[] loop, RunningEffect effect, int passes = 2, int piece = 8192)
+    public static void LoopedRunning(Span<float> loop, RunningEffect effect, int passes = 2, int piece = 8192)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(piece, 1);
         var scratch = new float[Math.Min(piece, Math.Max(1, loop.Length))];
@@ -47,7 +47,7 @@ internal static class Mix
             for (int at = 0; at < loop.Length; at += scratch.Length)
             {
                 var part = scratch.AsSpan(0, Math.Min(scratch.Length, loop.Length - at));
-                loop.AsSpan(at, part.Length).CopyTo(part);
+                loop.Slice(at, part.Length).CopyTo(part);
                 effect(part);
             }
         }
@@ -57,7 +57,7 @@ internal static class Mix
     /// <summary>An effect that runs over a sound a piece at a time, in order, keeping its state between pieces.</summary>
     public delegate void RunningEffect(Span<float> piece);
 
-    public static void Gain(float[] buffer, float gain)
+    public static void Gain(Span<float> buffer, float gain)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= gain;
     }
@@ -65,13 +65,13 @@ internal static class Mix
     /// <summary>Gentle saturation: near-linear for small signals, never past ±1.</summary>
     public static float SoftClip(float x, float drive = 1f) => MathF.Tanh(x * drive) / MathF.Tanh(drive);
 
-    public static void SoftClip(float[] buffer, float drive = 1f)
+    public static void SoftClip(Span<float> buffer, float drive = 1f)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] = SoftClip(buffer[i], drive);
     }
 
     /// <summary>Scales so the loudest sample is <paramref name="peak"/>; silence stays silence.</summary>
-    public static void Normalise(float[] buffer, float peak)
+    public static void Normalise(Span<float> buffer, float peak)
     {
         float max = 0;
         foreach (float s in buffer) max = Math.Max(max, Math.Abs(s));
@@ -79,7 +79,7 @@ internal static class Mix
     }
 
     /// <summary>Removes a constant offset; exact for loops, since the mean of a period is its DC.</summary>
-    public static void RemoveMean(float[] buffer)
+    public static void RemoveMean(Span<float> buffer)
     {
         double sum = 0;
         foreach (float s in buffer) sum += s;

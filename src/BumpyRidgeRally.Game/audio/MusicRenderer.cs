@@ -8,46 +8,78 @@ internal static class MusicRenderer
     /// <summary>How many parts render side by side: each holds a buffer as long as the song.</summary>
     public const int PartsAtOnce = 3;
 
+    /// <summary>The song as a 16-bit clip; its float mixes never touch the collected heap.</summary>
+    public static AudioClip RenderClip(string name, Song song, int sampleRate)
+    {
+        var loop = RenderBlock(song, sampleRate, PartsAtOnce, out int length);
+        try { return AudioClip.Compact(name, loop.Span[..length], sampleRate); }
+        finally { loop.Free(); }
+    }
+
     public static float[] Render(Song song, int sampleRate) => Render(song, sampleRate, PartsAtOnce);
+
+    internal static float[] Render(Song song, int sampleRate, int partsAtOnce)
+    {
+        var loop = RenderBlock(song, sampleRate, partsAtOnce, out int length);
+        try { return loop.Span[..length].ToArray(); }
+        finally { loop.Free(); }
+    }
 
     /// <summary>
     /// The loop, its parts rendered <paramref name="partsAtOnce"/> at a time into buffers reused from batch
     /// to batch and summed in their fixed order, so every build is identical whatever the batch: a song
-    /// holds a few song-long buffers at once instead of one per part (start-up memory).
+    /// holds a few song-long buffers at once instead of one per part (start-up memory). The loop is the
+    /// block's first <paramref name="length"/> floats; the caller frees the block.
     /// </summary>
-    internal static float[] Render(Song song, int sampleRate, int partsAtOnce)
+    private static FloatBlock RenderBlock(Song song, int sampleRate, int partsAtOnce, out int length)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(partsAtOnce, 1);
         int steps = song.StepsPerBar * song.Bars;
         // Steps are sixteenths: four to a beat.
         double stepSamples = sampleRate * 60.0 / (song.Bpm * 4.0);
-        int length = (int)Math.Round(steps * stepSamples);
-        var loop = new float[length];
+        length = (int)Math.Round(steps * stepSamples);
+        int samples = length;
+        var loop = new FloatBlock(Math.Max(1, samples));
         int count = song.Parts.Count;
-        var buffers = new float[Math.Min(partsAtOnce, Math.Max(1, count))][];
-        for (int first = 0; first < count; first += buffers.Length)
+        var buffers = new FloatBlock?[Math.Min(partsAtOnce, Math.Max(1, count))];
+        try
         {
-            int n = Math.Min(buffers.Length, count - first);
-            Parallel.For(0, n, k =>
+            Span<float> mix = loop.Span[..samples];
+            mix.Clear();
+            for (int first = 0; first < count; first += buffers.Length)
             {
-                var part = buffers[k] ??= new float[length];
-                Array.Clear(part);
-                RenderPart(song, first + k, part, stepSamples, sampleRate);
-            });
-            for (int k = 0; k < n; k++)
-            {
-                var part = buffers[k];
-                for (int i = 0; i < length; i++) loop[i] += part[i];
+                int n = Math.Min(buffers.Length, count - first);
+                Parallel.For(0, n, k =>
+                {
+                    var part = (buffers[k] ??= new FloatBlock(Math.Max(1, samples))).Span[..samples];
+                    part.Clear();
+                    RenderPart(song, first + k, part, stepSamples, sampleRate);
+                });
+                for (int k = 0; k < n; k++)
+                {
+                    Span<float> part = buffers[k]!.Span[..samples], sum = loop.Span[..samples];
+                    for (int i = 0; i < samples; i++) sum[i] += part[i];
+                }
             }
+            mix = loop.Span[..samples];
+            if (song.Room > 0) Mix.LoopedRunning(mix, new RoomReverb(sampleRate, 0.6f, 0.45f, song.Room).Process);
+            Mix.RemoveMean(mix);
+            Mix.SoftClip(mix, 1.2f);
+            Mix.Normalise(mix, Peak);
+            return loop;
         }
-        if (song.Room > 0) Mix.LoopedRunning(loop, new RoomReverb(sampleRate, 0.6f, 0.45f, song.Room).Process);
-        Mix.RemoveMean(loop);
-        Mix.SoftClip(loop, 1.2f);
-        Mix.Normalise(loop, Peak);
-        return loop;
+        catch
+        {
+            loop.Free();
+            throw;
+        }
+        finally
+        {
+            foreach (var b in buffers) b?.Free();
+        }
     }
 
-    private static void RenderPart(Song song, int p, float[] loop, double stepSamples, int sampleRate)
+    private static void RenderPart(Song song, int p, Span<float> loop, double stepSamples, int sampleRate)
     {
         var part = song.Parts[p];
         var events = Score.Parse(part.Score, song.StepsPerBar);

@@ -98,7 +98,19 @@ public class RentedPixelsTests
     public void SpareBuffersStayUnderTheCap()
     {
         int large = (int)(PixelBuffers.MaxKeptFloats / 2 + 1);
-        for (int i = 0; i < 3; i++) PixelBuffers.Return(new float[large]);
+        for (int i = 0; i < 3; i++) PixelBuffers.Return(new FloatBlock(large));
         Assert.InRange(PixelBuffers.Kept, 0, PixelBuffers.MaxKeptFloats);
+    }
+
+    [Fact]
+    public void AFreedBlockRefusesUseAndFreesOnce()
+    {
+        var block = new FloatBlock(1000);
+        block.Span[999] = 1f;
+        Assert.Equal(1f, block.Span[999]);
+        block.Free();
+        block.Free();
+        Assert.True(block.IsFreed);
+        Assert.Throws<ObjectDisposedException>(() => block.Span[0]);
     }
 }
