@@ -50,12 +50,13 @@ public static class Program
     /// <summary>
     /// Starts painting the art and making the sounds on workers (a worker starts them: even that costs
     /// the main thread tens of milliseconds as the world catalogue and the art code load). The menu stands
-    /// in front of the Village; a race opened straight from the command line is its own world. The scene
-    /// build waits for what is still being painted.
+    /// in front of the Village; a race opened straight from the command line is its own world, and leaves
+    /// the menu's music to the menu. The scene build waits for what is still being painted.
     /// </summary>
     private static void StartPrewarm(string? scene)
     {
-        var warm = Task.Run(() => Prewarm.Start(WorldCatalog.All.FirstOrDefault(w => w.SceneName == scene)?.Index ?? WorldIndex.Village));
+        var race = WorldCatalog.All.FirstOrDefault(w => w.SceneName == scene);
+        var warm = Task.Run(() => Prewarm.Start(race?.Index ?? WorldIndex.Village, menu: race is null));
         _ = warm.ContinueWith(t => Log.Warn($"prewarming failed: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
     }
 

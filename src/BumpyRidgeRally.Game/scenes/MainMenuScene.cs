@@ -11,8 +11,18 @@ public static class MainMenuScene
     /// <summary>Samosas a new player starts with.</summary>
     public const int StartScore = 1000;
 
-    /// <summary>Paints the menu's art on a worker while the splash is up.</summary>
-    public static Task Prepare() => Task.WhenAll(
+    /// <summary>
+    /// Paints the menu's art on a worker while the splash is up. The menu's music is rendered on the side,
+    /// not waited for: a start that shows the menu first began it with the window, and a race opened from
+    /// the command line begins it here, on its way back to the menu.
+    /// </summary>
+    public static Task Prepare()
+    {
+        _ = Task.Run(() => _ = GameSounds.MenuMusic);
+        return PrepareArt();
+    }
+
+    private static Task PrepareArt() => Task.WhenAll(
         // The menu's first frames run compiled code rather than waiting on the JIT.
         Prewarm.Compile(),
         Task.Run(() => WorldCatalog.Village.Ground?.Prewarm()),

@@ -10,7 +10,13 @@ namespace BumpyRidgeRally.Game.Scenes;
 /// </summary>
 public static class Prewarm
 {
-    public static Task Start(int world) => Task.WhenAll(
+    /// <summary>
+    /// What the race of <paramref name="world"/> needs, and with <paramref name="menu"/> the menu's music
+    /// too, for a start that shows the menu first. A race opened straight from the command line leaves the
+    /// menu's music to the menu's own preparation: rendered beside the race's art it was the largest part
+    /// of the start-up's garbage (a peak some 7 MB higher) for a menu that may never come.
+    /// </summary>
+    public static Task Start(int world, bool menu = false) => Task.WhenAll(
         Task.Run(WorldCatalog.Find(world)?.Ground?.Prewarm ?? (() => { })),
         Task.Run(() => GroundOutlines(world)),
         // The pickups' and effects' art, which every world's ground and the race's effects use.
@@ -23,7 +29,7 @@ public static class Prewarm
         Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = WidgetArt.RoundButton; }),
         Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = HudArt.SpeedDial; _ = HudArt.FuelDial; _ = HudArt.BoostDial; }),
         Task.Run(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),
-        Task.Run(() => { _ = GameSounds.MenuMusic; _ = MusicTemplates.AmbienceClip(world); }),
+        Task.Run(() => { if (menu) _ = GameSounds.MenuMusic; _ = MusicTemplates.AmbienceClip(world); }),
         Task.Run(GameSounds.Effects),
         Task.Run(DriverSounds.PrewarmHorns),
         Compile(),
