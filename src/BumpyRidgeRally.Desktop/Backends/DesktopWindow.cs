@@ -62,7 +62,9 @@ public sealed class DesktopWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         if (s_open) { error = "a window is already open"; return null; }
-        if (DisplayProbe.WhyNot() is { } noDisplay)
+        // Held until the window has its own connection (see DisplayProbe).
+        using var display = DisplayProbe.Connect(out string? noDisplay);
+        if (noDisplay is not null)
         {
             error = noDisplay;
             return null;
@@ -71,7 +73,7 @@ public sealed class DesktopWindow : IDisposable
         RaylibLog.Install();
         bool softwareLikely = SoftwareGlGuess.Likely();
         bool msaa = options.Msaa ?? !softwareLikely;
-        RasteriserThreads.Apply(softwareLikely);
+        RasteriserThreads.Apply(softwareLikely, display?.ScreenSize());
         long t0 = Environment.TickCount64;
         // The sound device opens on a worker while the window is made (raylib keeps the two apart), so
         // neither waits for the other.
