@@ -107,7 +107,8 @@ public sealed class DesktopWindow : IDisposable
         if (o.VSync) flags |= ConfigFlags.VSyncHint;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, o.Width), Math.Max(1, o.Height), o.Title);
+        using (X11Compose.SkipTable())
+            Raylib.InitWindow(Math.Max(1, o.Width), Math.Max(1, o.Height), o.Title);
         if (!Raylib.IsWindowReady())
         {
             error = "could not open a window: no usable display or OpenGL 3.3 driver";
