@@ -75,15 +75,12 @@ public sealed class DesktopWindow : IDisposable
         bool msaa = options.Msaa ?? !softwareLikely;
         RasteriserThreads.Apply(softwareLikely, display?.ScreenSize());
         long t0 = Environment.TickCount64;
-        // The sound device opens on a worker while the window is made (raylib keeps the two apart), so
-        // neither waits for the other.
-        var sound = options.Audio ? Task.Run(RaylibAudioBackend.TryOpen) : null;
-        if (!OpenWindow(options, msaa, out error))
-        {
-            sound?.GetAwaiter().GetResult()?.Dispose();
-            return null;
-        }
+        if (!OpenWindow(options, msaa, out error)) return null;
         long t1 = Environment.TickCount64;
+        // The sound device opens on a worker once the window has shown its first picture (raylib keeps
+        // the two apart). Opened beside the window, its libraries' loading held up the window's own (the
+        // loader takes one lock for every library), and the first picture came 15-25 ms later.
+        var sound = options.Audio ? Task.Run(RaylibAudioBackend.TryOpen) : null;
         options.Opened?.Invoke();
         string? gpu = GlInfo.Renderer();
         msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint); // an earlier window's flag sticks
