@@ -88,10 +88,40 @@ internal static partial class NativeHandoff
     /// would have: a library preloaded into the process may take its own settings out of the environment
     /// as it loads (so that child processes do not inherit them), and the native program loads it again.
     /// </summary>
-    internal static byte[]? StartingEnvironment()
+    internal static byte[]? StartingEnvironment() => ReadProcFile("/proc/self/environ") is { } block ? EnvironBlock(block) : null;
+
+    /// <summary>
+    /// A file (of /proc) read whole with the C library's own calls, or null when it cannot be read. The runtime's file classes would make
+    /// a safe handle, and that alone has the runtime load its JIT and compile code before the handover
+    /// (about 5 ms); nothing here needs more than open, read and close.
+    /// </summary>
+    internal static unsafe byte[]? ReadProcFile(string path)
     {
-        try { return EnvironBlock(File.ReadAllBytes("/proc/self/environ")); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        byte[] name = Utf8Block([path]);
+        int fd;
+        fixed (byte* p = name) fd = open(p, 0 /* O_RDONLY */);
+        if (fd < 0) return null;
+        try
+        {
+            var buffer = new byte[8192];
+            int length = 0;
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    var larger = new byte[buffer.Length * 2];
+                    buffer.AsSpan().CopyTo(larger);
+                    buffer = larger;
+                }
+                nint n;
+                fixed (byte* b = buffer) n = read(fd, b + length, (nuint)(buffer.Length - length));
+                if (n < 0) return null;
+                if (n == 0) break;
+                length += (int)n;
+            }
+            return buffer.AsSpan(0, length).ToArray();
+        }
+        finally { _ = close(fd); }
     }
 
     /// <summary>The entries of an environment block that are NAME=value, each NUL-terminated; null when none are.</summary>
@@ -128,17 +158,72 @@ internal static partial class NativeHandoff
     /// </summary>
     private static void RemoveDiagnosticsSocket()
     {
+        // Named dotnet-diagnostic-PID-START-socket, START being the process's start time in clock ticks
+        // (field 22 of /proc/self/stat, counted after the command's closing parenthesis). Worked out by
+        // hand: formatting and splitting strings would also bring the JIT in.
+        if (ReadProcFile("/proc/self/stat") is not { } stat || StartTime(stat) is not { } start) return;
         try
         {
-            // Named dotnet-diagnostic-PID-START-socket, START being the process's start time in clock
-            // ticks (field 22 of /proc/self/stat, counted after the command's closing parenthesis).
-            string stat = File.ReadAllText("/proc/self/stat");
-            string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            File.Delete(Path.Join(Path.GetTempPath(), $"dotnet-diagnostic-{Environment.ProcessId}-{fields[19]}-socket"));
+            File.Delete(Path.Join(Path.GetTempPath(), string.Concat(string.Concat("dotnet-diagnostic-", Digits(Environment.ProcessId), "-"), Digits(start), "-socket")));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or IndexOutOfRangeException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    [LibraryImport("libc", EntryPoint = "execve", SetLastError = true)]
+    /// <summary>Field 22 of a /proc/PID/stat line (the process's start time), or null when it has none.</summary>
+    internal static long? StartTime(ReadOnlySpan<byte> stat)
+    {
+        int close = stat.LastIndexOf((byte)')');
+        if (close < 0) return null;
+        int field = 2, at = close + 1;
+        while (at < stat.Length)
+        {
+            if (stat[at] == (byte)' ')
+            {
+                field++;
+                at++;
+                continue;
+            }
+            int end = at;
+            while (end < stat.Length && stat[end] != (byte)' ' && stat[end] != (byte)'\n') end++;
+            if (field == 22)
+            {
+                long value = 0;
+                if (end == at) return null;
+                for (int i = at; i < end; i++)
+                {
+                    if (stat[i] is < (byte)'0' or > (byte)'9') return null;
+                    value = value * 10 + (stat[i] - '0');
+                }
+                return value;
+            }
+            if (end < stat.Length && stat[end] == (byte)'\n') return null;
+            at = end;
+        }
+        return null;
+    }
+
+    private static string Digits(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        int at = digits.Length;
+        do
+        {
+            digits[--at] = (char)('0' + value % 10);
+            value /= 10;
+        } while (value > 0);
+        return new string(digits[at..]);
+    }
+
+    // The C library by its full name: the short one has the runtime try a dozen file names first.
+    [LibraryImport("libc.so.6", EntryPoint = "execve", SetLastError = true)]
     private static unsafe partial int execve(byte* path, byte** argv, byte** envp);
+
+    [LibraryImport("libc.so.6", EntryPoint = "open")]
+    private static unsafe partial int open(byte* path, int flags);
+
+    [LibraryImport("libc.so.6", EntryPoint = "read")]
+    private static unsafe partial nint read(int fd, byte* buffer, nuint count);
+
+    [LibraryImport("libc.so.6", EntryPoint = "close")]
+    private static partial int close(int fd);
 }

@@ -29,6 +29,36 @@ public sealed class NativeHandoffTests
     public void AnEnvironmentBlockWithoutEntriesIsNone(string block) =>
         Assert.Null(NativeHandoff.EnvironBlock(Encoding.UTF8.GetBytes(block)));
 
+    // Fields after the command: state, then ppid … field 22 is the start time.
+    private const string Stat = "4321 (game) S 1 4321 4321 0 -1 4194560 500 0 0 0 10 2 0 0 20 0 7 0 987654 123456789 3000 18446744073709551615";
+
+    [Theory]
+    [InlineData(Stat, 987654L)]
+    [InlineData(Stat + "\n", 987654L)]
+    [InlineData("4321 (a (b) c) 1 2) S 1 4321 4321 0 -1 4194560 500 0 0 0 10 2 0 0 20 0 7 0 55 1\n", 55L)] // a command with spaces and parentheses
+    [InlineData("4321 (game) S 1 4321 4321 0 -1 4194560 500 0 0 0 10 2 0 0 20 0 7 0\n", null)] // cut short before it
+    [InlineData("4321 (game) S 1 4321 4321 0 -1 4194560 500 0 0 0 10 2 0 0 20 0 7 0 9x9 1", null)] // not a number
+    [InlineData("no command here", null)]
+    public void TheProcessStartTimeIsField22OfItsStatLine(string stat, long? expected) =>
+        Assert.Equal(expected, NativeHandoff.StartTime(Encoding.ASCII.GetBytes(stat)));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(8192)] // exactly the first buffer
+    [InlineData(20000)] // grown twice
+    public void AFileIsReadWholeWithTheCLibrarysCalls(int size)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = Path.Join(Path.GetTempPath(), "brr-read-" + Guid.NewGuid().ToString("N"));
+        var bytes = new byte[size];
+        new Random(size).NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+        try { Assert.Equal(bytes, NativeHandoff.ReadProcFile(path)); }
+        finally { File.Delete(path); }
+        Assert.Null(NativeHandoff.ReadProcFile(path));
+    }
+
     [Fact]
     public void TheManagedGameHandsOverOnlyToANativeBuildBesideIt()
     {

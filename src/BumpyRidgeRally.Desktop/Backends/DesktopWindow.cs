@@ -62,7 +62,9 @@ public sealed class DesktopWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         if (s_open) { error = "a window is already open"; return null; }
-        if (DisplayProbe.WhyNot() is { } noDisplay)
+        // Held until the window has its own connection (see DisplayProbe).
+        using var display = DisplayProbe.Connect(out string? noDisplay);
+        if (noDisplay is not null)
         {
             error = noDisplay;
             return null;
@@ -71,17 +73,14 @@ public sealed class DesktopWindow : IDisposable
         RaylibLog.Install();
         bool softwareLikely = SoftwareGlGuess.Likely();
         bool msaa = options.Msaa ?? !softwareLikely;
-        RasteriserThreads.Apply(softwareLikely);
+        RasteriserThreads.Apply(softwareLikely, display?.ScreenSize());
         long t0 = Environment.TickCount64;
-        // The sound device opens on a worker while the window is made (raylib keeps the two apart), so
-        // neither waits for the other.
-        var sound = options.Audio ? Task.Run(RaylibAudioBackend.TryOpen) : null;
-        if (!OpenWindow(options, msaa, out error))
-        {
-            sound?.GetAwaiter().GetResult()?.Dispose();
-            return null;
-        }
+        if (!OpenWindow(options, msaa, out error)) return null;
         long t1 = Environment.TickCount64;
+        // The sound device opens on a worker once the window has shown its first picture (raylib keeps
+        // the two apart). Opened beside the window, its libraries' loading held up the window's own (the
+        // loader takes one lock for every library), and the first picture came 15-25 ms later.
+        var sound = options.Audio ? Task.Run(RaylibAudioBackend.TryOpen) : null;
         options.Opened?.Invoke();
         string? gpu = GlInfo.Renderer();
         msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint); // an earlier window's flag sticks
@@ -105,7 +104,8 @@ public sealed class DesktopWindow : IDisposable
         if (o.VSync) flags |= ConfigFlags.VSyncHint;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, o.Width), Math.Max(1, o.Height), o.Title);
+        using (X11Compose.SkipTable())
+            Raylib.InitWindow(Math.Max(1, o.Width), Math.Max(1, o.Height), o.Title);
         if (!Raylib.IsWindowReady())
         {
             error = "could not open a window: no usable display or OpenGL 3.3 driver";

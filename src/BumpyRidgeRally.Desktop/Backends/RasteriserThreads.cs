@@ -27,10 +27,11 @@ internal static partial class RasteriserThreads
     }
 
     /// <summary>Sets the chosen count where the native side reads it (before the window opens).</summary>
-    public static void Apply(bool softwareLikely)
+    /// <param name="screen">The X screen's size (every monitor on it), or null off X or when it cannot be asked.</param>
+    public static void Apply(bool softwareLikely, (int Width, int Height)? screen)
     {
         if (!softwareLikely || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable))) return;
-        if (Choice(Environment.GetEnvironmentVariable, softwareLikely, Environment.ProcessorCount, ScreenSize()) is not { } n) return;
+        if (Choice(Environment.GetEnvironmentVariable, softwareLikely, Environment.ProcessorCount, screen) is not { } n) return;
         string value = n.ToString(CultureInfo.InvariantCulture);
         // The runtime keeps its own copy of the environment: the rasteriser's getenv only sees the C library's.
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -41,39 +42,6 @@ internal static partial class RasteriserThreads
         Environment.SetEnvironmentVariable(Variable, value);
     }
 
-    /// <summary>The X screen's size (every monitor on it), or null off X or when it cannot be asked.</summary>
-    private static (int, int)? ScreenSize()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        try
-        {
-            nint display = XOpenDisplay(0);
-            if (display == 0) return null;
-            try
-            {
-                int screen = XDefaultScreen(display);
-                return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-            }
-            finally { _ = XCloseDisplay(display); }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
-    }
-
     [LibraryImport("libc.so.6", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayWidth(nint display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayHeight(nint display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }
