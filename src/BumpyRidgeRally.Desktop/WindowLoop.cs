@@ -93,9 +93,12 @@ internal sealed class WindowLoop(DesktopWindow window, GameHost host, LaunchOpti
     {
         // A pacing the player chose wins over the scenes' own.
         var (fps, vsync) = Display?.Pacing ?? (host.Runtime.Application.TargetFrameRate, host.Runtime.Application.VSyncCount);
-        if (fps != _appliedFps)
+        if (fps != _appliedFps || vsync != _appliedVsync)
         {
-            Raylib.SetTargetFPS(Math.Max(0, fps));
+            // Without vsync the frames are held to their moments before the swap (PresentPacer); with it
+            // the swap waits for the screen, and the window's own cap keeps a lower rate.
+            Raylib.SetTargetFPS(vsync > 0 ? Math.Max(0, fps) : 0);
+            window.Renderer.Pacer.TargetFps = vsync > 0 ? 0 : Math.Max(0, fps);
             _appliedFps = fps;
         }
         if (vsync != _appliedVsync)

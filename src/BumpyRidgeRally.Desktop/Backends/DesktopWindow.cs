@@ -23,7 +23,7 @@ public sealed class DesktopWindow : IDisposable
         GpuRenderer = gpu;
         _device = device;
         Audio = device is null ? new NullAudioBackend() : device;
-        Renderer = new RaylibRenderBackend();
+        Renderer = new RaylibRenderBackend { FinishBeforePresent = GlInfo.IsSoftware(gpu) };
         Input = new RaylibInputBackend();
     }
 

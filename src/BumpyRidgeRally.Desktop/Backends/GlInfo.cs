@@ -17,19 +17,35 @@ internal static unsafe class GlInfo
         return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
     }
 
+    /// <summary>glFinish of the current context: waits until everything drawn so far is done.</summary>
+    public static void Finish()
+    {
+        if (s_finish == 0) s_finish = FindGl("glFinish");
+        if (s_finish != -1) ((delegate* unmanaged<void>)s_finish)();
+    }
+
+    private static nint s_finish;
+
     public static bool IsSoftware(string? renderer) =>
         renderer is not null && SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
 
     private static nint FindGlGetString()
+    {
+        nint fn = FindGl("glGetString");
+        return fn == -1 ? 0 : fn;
+    }
+
+    /// <summary>An entry point of the system's GL library, or -1 when there is none.</summary>
+    private static nint FindGl(string entry)
     {
         string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
             : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
         foreach (var name in libraries)
         {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glGetString", out var fn))
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, entry, out var fn))
                 return fn;
         }
-        return 0;
+        return -1;
     }
 }

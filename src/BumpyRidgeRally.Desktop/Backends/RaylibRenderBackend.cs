@@ -186,6 +186,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         else Raylib.EndScissorMode();
     }
 
+    /// <summary>Paces the frames (the window loop sets its rate; the window's own cap stays off meanwhile).</summary>
+    public PresentPacer Pacer { get; } = new();
+
+    /// <summary>Finish drawing before the wait for the frame's moment (software GL: see <see cref="EndFrame"/>).</summary>
+    public bool FinishBeforePresent { get; set; }
+
     public void EndFrame()
     {
         if (_clips.Count > 0)
@@ -197,6 +203,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             _pendingScreenshot = null;
             SaveScreenshot(path);
+        }
+        if (Pacer.TargetFps > 0)
+        {
+            // A software rasteriser draws the frame inside the swap unless made to finish it first: the
+            // time it takes would fall between the moment and the picture.
+            if (FinishBeforePresent)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlInfo.Finish();
+            }
+            Pacer.WaitForPresent();
         }
         Raylib.EndDrawing();
         if (++_frames % SweepEveryFrames == 0) _textures.Sweep();
