@@ -155,8 +155,9 @@ public static class Program
     private static bool s_compactedOnce;
 
     /// <summary>
-    /// Building a scene leaves its paint buffers behind (about 100 MB, mostly garbage); one compacting
-    /// collection while it loads hands that memory back, where the race would otherwise keep it committed.
+    /// Building a scene leaves garbage behind (the painters' and the build's own); one compacting collection
+    /// while it loads hands that memory back, where the race would otherwise keep it committed. The spare
+    /// paint buffers, outside the collected heap, are freed with it.
     /// </summary>
     private static void CompactAfterLoad(Scene scene, bool dev)
     {

@@ -57,11 +57,10 @@ internal static class MusicRenderer
                 });
                 for (int k = 0; k < n; k++)
                 {
-                    Span<float> part = buffers[k]!.Span[..samples], sum = loop.Span[..samples];
-                    for (int i = 0; i < samples; i++) sum[i] += part[i];
+                    Span<float> part = buffers[k]!.Span[..samples];
+                    for (int i = 0; i < samples; i++) mix[i] += part[i];
                 }
             }
-            mix = loop.Span[..samples];
             if (song.Room > 0) Mix.LoopedRunning(mix, new RoomReverb(sampleRate, 0.6f, 0.45f, song.Room).Process);
             Mix.RemoveMean(mix);
             Mix.SoftClip(mix, 1.2f);
