@@ -19,6 +19,7 @@ public static class Program
     {
         if (NativeHandoff.Target(AppContext.BaseDirectory, Environment.GetEnvironmentVariable) is { } native)
             NativeHandoff.TryExec(native, args);
+        CHeapArenas.UseOne();
         if (!args.Contains("--headless"))
         {
             GlDriverPreload.Start();

@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+
+namespace BumpyRidgeRally.Desktop.Backends;
+
+/// <summary>
+/// The C library's heap in one arena. By default glibc gives threads that allocate at the same time arenas
+/// of their own (up to eight per core), and each keeps its freed chunks: the rasteriser's threads, the
+/// painters' and the runtime's left some 3 MB resident over one shared arena, for allocations that are
+/// rare once a race runs (textures and shaders are made on the main thread).
+/// </summary>
+internal static partial class CHeapArenas
+{
+    private const int ArenaMax = -8; // M_ARENA_MAX
+
+    /// <summary>Call first thing, before the threads that would make arenas start. Harmless off glibc.</summary>
+    public static void UseOne()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = MallOpt(ArenaMax, 1); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
+}
