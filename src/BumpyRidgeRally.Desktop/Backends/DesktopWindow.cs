@@ -80,7 +80,8 @@ public sealed class DesktopWindow : IDisposable
         // The sound device opens on a worker once the window has shown its first picture (raylib keeps
         // the two apart). Opened beside the window, its libraries' loading held up the window's own (the
         // loader takes one lock for every library), and the first picture came 15-25 ms later.
-        var sound = options.Audio ? Task.Run(RaylibAudioBackend.TryOpen) : null;
+        var sound = options.Audio ? Task.Run(() => OpenSound(options.SoundAnswered)) : null;
+        if (sound is null) options.SoundAnswered?.Invoke(false);
         options.Opened?.Invoke();
         string? gpu = GlInfo.Renderer();
         msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint); // an earlier window's flag sticks
@@ -95,6 +96,14 @@ public sealed class DesktopWindow : IDisposable
         OpenTimings = (t1 - t0, t2 - t1, Environment.TickCount64 - t2);
         error = "";
         return window;
+    }
+
+    /// <summary>The sound device, or null; whoever waits for the answer hears it even if the opening fails.</summary>
+    private static RaylibAudioBackend? OpenSound(Action<bool>? answered)
+    {
+        RaylibAudioBackend? device = null;
+        try { return device = RaylibAudioBackend.TryOpen(); }
+        finally { answered?.Invoke(device is not null); }
     }
 
     private static bool OpenWindow(DesktopWindowOptions o, bool msaa, out string error)
