@@ -80,8 +80,7 @@ public sealed class DesktopWindow : IDisposable
         // The sound device opens on a worker once the window has shown its first picture (raylib keeps
         // the two apart). Opened beside the window, its libraries' loading held up the window's own (the
         // loader takes one lock for every library), and the first picture came 15-25 ms later.
-        var sound = options.Audio ? Task.Run(() => OpenSound(options.SoundAnswered)) : null;
-        if (sound is null) options.SoundAnswered?.Invoke(false);
+        var sound = StartSound(options.Audio, options.SoundAnswered, RaylibAudioBackend.TryOpen);
         options.Opened?.Invoke();
         string? gpu = GlInfo.Renderer();
         msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint); // an earlier window's flag sticks
@@ -98,12 +97,24 @@ public sealed class DesktopWindow : IDisposable
         return window;
     }
 
-    /// <summary>The sound device, or null; whoever waits for the answer hears it even if the opening fails.</summary>
-    private static RaylibAudioBackend? OpenSound(Action<bool>? answered)
+    /// <summary>
+    /// Opens the sound device on a worker (none when <paramref name="audio"/> is off) and tells
+    /// <paramref name="answered"/> once whether there is one: at once without audio, else as the opening
+    /// ends, even if it fails, so whoever waits for the answer never waits for ever.
+    /// </summary>
+    internal static Task<T?>? StartSound<T>(bool audio, Action<bool>? answered, Func<T?> open) where T : class
     {
-        RaylibAudioBackend? device = null;
-        try { return device = RaylibAudioBackend.TryOpen(); }
-        finally { answered?.Invoke(device is not null); }
+        if (!audio)
+        {
+            answered?.Invoke(false);
+            return null;
+        }
+        return Task.Run(() =>
+        {
+            T? device = null;
+            try { return device = open(); }
+            finally { answered?.Invoke(device is not null); }
+        });
     }
 
     private static bool OpenWindow(DesktopWindowOptions o, bool msaa, out string error)
