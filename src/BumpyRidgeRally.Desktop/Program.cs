@@ -44,6 +44,8 @@ public static class Program
         if (folderLock is null) return 1;
 
         if (!opts.Headless) return RunWindow(opts, dataDir);
+        // Nothing to hear without a window: no sound is rendered, only the clips' lengths kept.
+        SoundDevice.Answer.Tell(false);
         StartPrewarm(opts.Scene);
         return RunHeadless(opts, dataDir);
     }
@@ -109,11 +111,13 @@ public static class Program
         if (opts.Dev)
             Log.Info($"opening the window {Environment.TickCount64 - StartTicks} ms after start ({(System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported ? "managed" : "native")} build)");
         var size = opts.WindowSize ?? (1280, 720);
+        // The sounds wait for the device's answer, which comes from the window's opening.
+        SoundDevice.Answer.Expect();
         // The painters start once the window exists: started earlier, their collections stopped the
         // window's creation for tens of milliseconds and its first picture came later.
         var window = DesktopWindow.TryOpen(new DesktopWindowOptions
         {
-            Msaa = opts.Msaa, Width = size.Width, Height = size.Height, Opened = () => StartPrewarm(opts.Scene),
+            Msaa = opts.Msaa, Width = size.Width, Height = size.Height, Opened = () => StartPrewarm(opts.Scene), SoundAnswered = SoundDevice.Answer.Tell,
         }, out string error);
         if (window is null)
         {

@@ -80,7 +80,7 @@ public sealed class DesktopWindow : IDisposable
         // The sound device opens on a worker once the window has shown its first picture (raylib keeps
         // the two apart). Opened beside the window, its libraries' loading held up the window's own (the
         // loader takes one lock for every library), and the first picture came 15-25 ms later.
-        var sound = options.Audio ? Task.Run(RaylibAudioBackend.TryOpen) : null;
+        var sound = StartSound(options.Audio, options.SoundAnswered, RaylibAudioBackend.TryOpen);
         options.Opened?.Invoke();
         string? gpu = GlInfo.Renderer();
         msaa = Raylib.IsWindowState(ConfigFlags.Msaa4xHint); // an earlier window's flag sticks
@@ -95,6 +95,26 @@ public sealed class DesktopWindow : IDisposable
         OpenTimings = (t1 - t0, t2 - t1, Environment.TickCount64 - t2);
         error = "";
         return window;
+    }
+
+    /// <summary>
+    /// Opens the sound device on a worker (none when <paramref name="audio"/> is off) and tells
+    /// <paramref name="answered"/> once whether there is one: at once without audio, else as the opening
+    /// ends, even if it fails, so whoever waits for the answer never waits for ever.
+    /// </summary>
+    internal static Task<T?>? StartSound<T>(bool audio, Action<bool>? answered, Func<T?> open) where T : class
+    {
+        if (!audio)
+        {
+            answered?.Invoke(false);
+            return null;
+        }
+        return Task.Run(() =>
+        {
+            T? device = null;
+            try { return device = open(); }
+            finally { answered?.Invoke(device is not null); }
+        });
     }
 
     private static bool OpenWindow(DesktopWindowOptions o, bool msaa, out string error)

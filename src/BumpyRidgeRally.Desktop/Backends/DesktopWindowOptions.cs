@@ -22,4 +22,9 @@ public sealed record DesktopWindowOptions
     /// back so it would not slow the window's own creation starts here.
     /// </summary>
     public Action? Opened { get; init; }
+    /// <summary>
+    /// Told whether there is a sound device as soon as that is known (on the sound's worker; at once, before
+    /// <see cref="Opened"/>, with <see cref="Audio"/> off), so work for the speakers can wait for it.
+    /// </summary>
+    public Action<bool>? SoundAnswered { get; init; }
 }

@@ -42,8 +42,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        // An empty clip still gets a voice that keeps time, just silently.
-        if (clip.SampleCount == 0 || clip.SampleRate <= 0) return _silent.CreateVoice(clip);
+        // An empty clip, or one that only knows its length, still gets a voice that keeps time, just silently.
+        if (!clip.HasSamples || clip.SampleRate <= 0) return _silent.CreateVoice(clip);
         var voice = new RaylibVoice(this, clip);
         _voices.Add(voice);
         return voice;
@@ -62,7 +62,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     internal Sound? SoundFor(AudioClip clip)
     {
         if (_byClip.TryGetValue(clip, out var cached)) return cached.Sound;
-        if (clip.SampleCount == 0 || clip.SampleRate <= 0) return null;
+        if (!clip.HasSamples || clip.SampleRate <= 0) return null;
         // raylib copies the data, converted to the device's format.
         Sound sound;
         if (clip.IsCompact)

@@ -11,6 +11,9 @@ internal static class Ambience
     public const float Peak = 0.35f;
     private const float LoopSeconds = 12f;
 
+    /// <summary>Every world's loop is this long.</summary>
+    public static int LoopSamples => Sample(LoopSeconds);
+
     /// <summary>The atmosphere of a world: birds in the Village, the streets of the Town, the Jungle's insects, wind on the Hills and in Winter.</summary>
     public static float[] ForWorld(int world) => world switch
     {
@@ -75,7 +78,7 @@ internal static class Ambience
     /// <summary>Band-passed noise that gusts: its centre and loudness move in whole cycles over the loop.</summary>
     private static float[] Wind(uint seed, float level)
     {
-        int len = Sample(LoopSeconds);
+        int len = LoopSamples;
         var loop = new float[len];
         var n = new Noise(seed);
         for (int i = 0; i < len; i++) loop[i] = n.Next();

@@ -4,6 +4,8 @@ namespace BumpyRidgeRally.Game.Audio;
 internal static class AnimalSounds
 {
     public const int SampleRate = 44100;
+    // How long each lasts (a game without a sound device keeps only that).
+    public const float MooSeconds = 1.4f, BarkSeconds = 0.55f;
 
     /// <summary>Contours over a call, u running 0..1: pitch, three formant centres, loudness and how open the mouth is.</summary>
     private delegate (float Pitch, float F1, float F2, float F3, float Amp, float Open) Contour(float u);
@@ -11,7 +13,7 @@ internal static class AnimalSounds
     /// <summary>"Mmmooo": hummed with the mouth shut, opening to a low "oo" that sags at the end.</summary>
     public static float[] Moo()
     {
-        var y = Mix.Seconds(1.4f, SampleRate);
+        var y = Mix.Seconds(MooSeconds, SampleRate);
         Call(y, 0, 1.35f, new Noise(0xC0), 0.06f, u =>
         {
             float open = Smooth(Math.Clamp((u - 0.08f) / 0.2f, 0, 1));
@@ -26,7 +28,7 @@ internal static class AnimalSounds
     /// <summary>"Woof woof": two short rough barks, pitch and vowel dropping from "a" towards "o".</summary>
     public static float[] Bark()
     {
-        var y = Mix.Seconds(0.55f, SampleRate);
+        var y = Mix.Seconds(BarkSeconds, SampleRate);
         var noise = new Noise(0xD06);
         for (int k = 0; k < 2; k++)
         {

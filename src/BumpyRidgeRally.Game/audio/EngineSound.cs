@@ -8,10 +8,12 @@ internal static class EngineSound
 {
     public const int SampleRate = 44100;
     private const int FiringsPerSecond = 32;
+    /// <summary>The loop's length: one second.</summary>
+    public const int LoopSamples = SampleRate;
 
     public static float[] Build()
     {
-        int n = SampleRate;
+        int n = LoopSamples;
         var loop = new float[n];
         var noise = new Noise(0xE1);
         // Cylinders differ a little in strength and timing: the lumpy idle.

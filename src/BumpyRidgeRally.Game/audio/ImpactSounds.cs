@@ -4,11 +4,14 @@ namespace BumpyRidgeRally.Game.Audio;
 internal static class ImpactSounds
 {
     public const int SampleRate = 44100;
+    // How long each lasts (a game without a sound device keeps only that).
+    public const float CrashSeconds = 1.3f, BoneBreakSeconds = 0.45f;
+    public static float LandingSeconds(bool hard) => hard ? 0.6f : 0.3f;
 
     /// <summary>A deep falling boom and a thick noise burst, then metal and gravel bits rattling down.</summary>
     public static float[] Crash()
     {
-        var y = Mix.Seconds(1.3f, SampleRate);
+        var y = Mix.Seconds(CrashSeconds, SampleRate);
         var noise = new Noise(0xC2A5);
         Tones.Chirp(y, SampleRate, 0, 0.9f, 110, 36, 0.3f, 1f, 0.3f, 0.002f);
         Tones.Chirp(y, SampleRate, 0.01f, 0.4f, 75, 48, 0.15f, 0.6f, 0.16f, 0.002f);
@@ -30,7 +33,7 @@ internal static class ImpactSounds
     /// <summary>A splintery crack (a burst of sharp snaps) and a short body thud.</summary>
     public static float[] BoneBreak()
     {
-        var y = Mix.Seconds(0.45f, SampleRate);
+        var y = Mix.Seconds(BoneBreakSeconds, SampleRate);
         var noise = new Noise(0xB0E);
         float[] snaps = [0f, 0.006f, 0.013f, 0.022f, 0.03f];
         for (int k = 0; k < snaps.Length; k++)
@@ -47,7 +50,7 @@ internal static class ImpactSounds
     /// <summary>Tyres meeting the ground: a soft bump, or a hard slam with a clank of suspension.</summary>
     public static float[] Landing(bool hard)
     {
-        var y = Mix.Seconds(hard ? 0.6f : 0.3f, SampleRate);
+        var y = Mix.Seconds(LandingSeconds(hard), SampleRate);
         var noise = new Noise(hard ? 0x1A4Du : 0x1A45u);
         if (hard)
         {

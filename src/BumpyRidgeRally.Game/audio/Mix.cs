@@ -3,7 +3,10 @@ namespace BumpyRidgeRally.Game.Audio;
 /// <summary>Buffer helpers: placing sounds, gain, shaping and the loop-safe processing the music and engine need.</summary>
 internal static class Mix
 {
-    public static float[] Seconds(float seconds, int sampleRate) => new float[(int)Math.Round(seconds * sampleRate)];
+    public static float[] Seconds(float seconds, int sampleRate) => new float[SampleCount(seconds, sampleRate)];
+
+    /// <summary>How many samples <see cref="Seconds"/> holds.</summary>
+    public static int SampleCount(float seconds, int sampleRate) => (int)Math.Round(seconds * sampleRate);
 
     /// <summary>Adds <paramref name="src"/> into <paramref name="dst"/> from <paramref name="at"/>; what falls past the end is dropped.</summary>
     public static void Add(float[] dst, float[] src, int at, float gain = 1f)

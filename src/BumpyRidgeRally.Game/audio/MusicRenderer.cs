@@ -8,6 +8,13 @@ internal static class MusicRenderer
     /// <summary>How many parts render side by side: each holds a buffer as long as the song.</summary>
     public const int PartsAtOnce = 3;
 
+    /// <summary>How many samples the song's loop lasts, worked out without rendering it.</summary>
+    public static int LoopSamples(Song song, int sampleRate) =>
+        (int)Math.Round(song.StepsPerBar * song.Bars * StepSamples(song, sampleRate));
+
+    // Steps are sixteenths: four to a beat.
+    private static double StepSamples(Song song, int sampleRate) => sampleRate * 60.0 / (song.Bpm * 4.0);
+
     /// <summary>The song as a 16-bit clip; its float mixes never touch the collected heap.</summary>
     public static AudioClip RenderClip(string name, Song song, int sampleRate)
     {
@@ -34,10 +41,8 @@ internal static class MusicRenderer
     private static FloatBlock RenderBlock(Song song, int sampleRate, int partsAtOnce, out int length)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(partsAtOnce, 1);
-        int steps = song.StepsPerBar * song.Bars;
-        // Steps are sixteenths: four to a beat.
-        double stepSamples = sampleRate * 60.0 / (song.Bpm * 4.0);
-        length = (int)Math.Round(steps * stepSamples);
+        double stepSamples = StepSamples(song, sampleRate);
+        length = LoopSamples(song, sampleRate);
         int samples = length;
         var loop = new FloatBlock(Math.Max(1, samples));
         int count = song.Parts.Count;

@@ -4,6 +4,8 @@ namespace BumpyRidgeRally.Game.Audio;
 internal static class PickupSounds
 {
     public const int SampleRate = 44100;
+    // How long each lasts (a game without a sound device keeps only that).
+    public const float CoinSeconds = 0.55f, FuelSeconds = 1.05f, FireworksSeconds = 2.3f, LowFuelAlarmSeconds = 0.8f, RecordFanfareSeconds = 1.6f;
 
     // Bright bell partials for the coin: the fourth is a touch sharp, for sparkle.
     private static readonly (float, float, float)[] s_ding = [(1f, 1f, 0.22f), (2f, 0.35f, 0.12f), (3f, 0.15f, 0.06f), (4.2f, 0.1f, 0.04f)];
@@ -11,7 +13,7 @@ internal static class PickupSounds
     /// <summary>Two quick notes a fourth apart, the second left ringing.</summary>
     public static float[] Coin()
     {
-        var y = Mix.Seconds(0.55f, SampleRate);
+        var y = Mix.Seconds(CoinSeconds, SampleRate);
         Tones.Partials(y, SampleRate, 0, 0.085f, Notes.Hz("B5"), 0.6f, s_ding, attack: 0.001f);
         Tones.Partials(y, SampleRate, 0.075f, 0.475f, Notes.Hz("E6"), 0.7f, s_ding, attack: 0.001f);
         return Mix.Finish(y, SampleRate, 0.8f);
@@ -20,7 +22,7 @@ internal static class PickupSounds
     /// <summary>Three rising "gulps" (sines sliding up into each note) and a tail of small bubbles.</summary>
     public static float[] Fuel()
     {
-        var y = Mix.Seconds(1.05f, SampleRate);
+        var y = Mix.Seconds(FuelSeconds, SampleRate);
         var noise = new Noise(0xF0E1);
         string[] notes = ["G4", "C5", "E5"];
         for (int k = 0; k < notes.Length; k++)
@@ -43,7 +45,7 @@ internal static class PickupSounds
     /// <summary>A rising whistle, then three bangs each followed by crackle, with a slap-back off the hills.</summary>
     public static float[] Fireworks()
     {
-        var y = Mix.Seconds(2.3f, SampleRate);
+        var y = Mix.Seconds(FireworksSeconds, SampleRate);
         var noise = new Noise(0xF12E);
         WhistleUp(y, noise);
         float[] bangs = [0.72f, 0.98f, 1.18f];
@@ -66,7 +68,7 @@ internal static class PickupSounds
     /// <summary>Two beeps, high then low, in a 0.8 s loop that starts and ends in silence.</summary>
     public static float[] LowFuelAlarm()
     {
-        var y = Mix.Seconds(0.8f, SampleRate);
+        var y = Mix.Seconds(LowFuelAlarmSeconds, SampleRate);
         Beep(y, 0f, 0.17f, Notes.Hz("A5"));
         Beep(y, 0.4f, 0.17f, Notes.Hz("E5"));
         Mix.Normalise(y, 0.7f);
@@ -76,7 +78,7 @@ internal static class PickupSounds
     /// <summary>Four brassy notes up a major chord, the last held, with a chord and sparkle under it.</summary>
     public static float[] RecordFanfare()
     {
-        var y = Mix.Seconds(1.6f, SampleRate);
+        var y = Mix.Seconds(RecordFanfareSeconds, SampleRate);
         (string Note, float At, float Gate)[] line = [("G4", 0f, 0.1f), ("C5", 0.12f, 0.1f), ("E5", 0.24f, 0.1f), ("G5", 0.36f, 0.8f)];
         foreach (var (note, at, gate) in line)
             Mix.Add(y, Voices.Brass(SampleRate, Notes.Hz(note), gate, 1f, 1), (int)(at * SampleRate));

@@ -4,11 +4,13 @@ namespace BumpyRidgeRally.Game.Audio;
 internal static class VehicleSounds
 {
     public const int SampleRate = 44100;
+    // How long each lasts (a game without a sound device keeps only that).
+    public const float GasReleaseSeconds = 0.45f, BrakeReleaseSeconds = 0.3f, HornSeconds = 0.52f;
 
     /// <summary>A pneumatic "pssh": a bright hiss falling in pitch, on a small low puff.</summary>
     public static float[] GasRelease()
     {
-        var y = Mix.Seconds(0.45f, SampleRate);
+        var y = Mix.Seconds(GasReleaseSeconds, SampleRate);
         var noise = new Noise(0x6A5);
         Tones.Hiss(y, SampleRate, noise, 0, 0.45f, 5500, 2800, 0.8f, 1f, 0.11f, 0.012f);
         Tones.Hiss(y, SampleRate, noise, 0, 0.12f, 420, 300, 1.2f, 0.5f, 0.035f, 0.003f);
@@ -18,7 +20,7 @@ internal static class VehicleSounds
     /// <summary>A short rubber squeak (a stick-slip wobbling tone) and a faint hiss as the brake lets go.</summary>
     public static float[] BrakeRelease()
     {
-        var y = Mix.Seconds(0.3f, SampleRate);
+        var y = Mix.Seconds(BrakeReleaseSeconds, SampleRate);
         var noise = new Noise(0xB4A);
         int n = (int)(0.2f * SampleRate);
         var body = Biquad.BandPass(1500, 2f, SampleRate);
@@ -39,7 +41,7 @@ internal static class VehicleSounds
     /// <summary>Beep-beep: two reedy tones a major third apart, through a honky mid resonance, slightly driven.</summary>
     public static float[] Horn()
     {
-        var y = Mix.Seconds(0.52f, SampleRate);
+        var y = Mix.Seconds(HornSeconds, SampleRate);
         HornBeep(y, 0f, 0.16f);
         HornBeep(y, 0.24f, 0.24f);
         Mix.SoftClip(y, 2f);

@@ -40,21 +40,39 @@ internal static class VoiceSounds
     public static int LineCount => s_lines.Length;
     public static int HurtCount => s_hurt.Length;
 
+    private static readonly Syllable[] s_deer = [new('i', 0.35f, 1.0f, 0.7f), new('e', 0.15f, 0.7f, 0.6f, 0.6f)];
+    private static readonly Syllable[] s_bear = [new('o', 0.7f, 1.0f, 0.8f), new('u', 0.3f, 0.8f, 0.7f, 0.7f)];
+
     public static float[] Line(int driver, int line) => Speak(s_lines[line], s_voices[Math.Clamp(driver, 0, 3)], (uint)(0x5100 + driver * 16 + line));
 
     public static float[] Hurt(int driver, int line) => Speak(s_hurt[line], s_voices[Math.Clamp(driver, 0, 3)], (uint)(0x4100 + driver * 16 + line));
 
     /// <summary>A deer's thin bleat: a high nasal "ee" that breaks downwards.</summary>
-    public static float[] DeerCall() => Speak([new('i', 0.35f, 1.0f, 0.7f), new('e', 0.15f, 0.7f, 0.6f, 0.6f)], (620, 1.5f), 0xDEE7, breath: 0.25f);
+    public static float[] DeerCall() => Speak(s_deer, (620, 1.5f), 0xDEE7, breath: 0.25f);
 
     /// <summary>A bear's growl: a deep rough "o" on a low, rattling throat.</summary>
-    public static float[] BearGrowl() => Speak([new('o', 0.7f, 1.0f, 0.8f), new('u', 0.3f, 0.8f, 0.7f, 0.7f)], (70, 0.7f), 0xBEA7, breath: 0.9f);
+    public static float[] BearGrowl() => Speak(s_bear, (70, 0.7f), 0xBEA7, breath: 0.9f);
 
-    private static float[] Speak(Syllable[] syllables, (float Pitch, float Throat) voice, uint seed, float breath = 0.08f)
+    // How many samples each lasts (the same whoever speaks), worked out without speaking.
+    public static int LineSamples(int line) => Mix.SampleCount(Total(s_lines[line]), SampleRate);
+    public static int HurtSamples(int line) => Mix.SampleCount(Total(s_hurt[line]), SampleRate);
+    public static int DeerCallSamples => Mix.SampleCount(Total(s_deer), SampleRate);
+    public static int BearGrowlSamples => Mix.SampleCount(Total(s_bear), SampleRate);
+    public static int AirHornSamples => Mix.SampleCount(AirHornSeconds, SampleRate);
+
+    private const float AirHornSeconds = 0.7f;
+
+    /// <summary>A shout's length in seconds: its syllables and gaps and a short tail.</summary>
+    private static float Total(Syllable[] syllables)
     {
         float total = 0.05f;
         foreach (var s in syllables) total += s.Length + s.GapAfter;
-        var y = Mix.Seconds(total, SampleRate);
+        return total;
+    }
+
+    private static float[] Speak(Syllable[] syllables, (float Pitch, float Throat) voice, uint seed, float breath = 0.08f)
+    {
+        var y = Mix.Seconds(Total(syllables), SampleRate);
         var noise = new Noise(seed);
         var f1 = new Biquad();
         var f2 = new Biquad();
@@ -95,7 +113,7 @@ internal static class VoiceSounds
     /// <summary>A two-tone air horn; <paramref name="bright"/> pitches it up for the snowy world's sleds.</summary>
     public static float[] AirHorn(bool bright)
     {
-        var y = Mix.Seconds(0.7f, SampleRate);
+        var y = Mix.Seconds(AirHornSeconds, SampleRate);
         float[] tones = bright ? [523, 659] : [311, 370];
         var lp = Biquad.LowPass(bright ? 3200 : 2200, 0.8f, SampleRate);
         double p0 = 0, p1 = 0;

@@ -28,12 +28,21 @@ public static class Prewarm
         Task.Run(() => _ = MenuArt.Postcard(world)),
         Task.Run(() => { _ = UiArt.GasPedal; _ = UiArt.BrakePedal; _ = UiArt.PanelParchment; _ = UiArt.ButtonGreen; _ = WidgetArt.RoundButton; }),
         Task.Run(() => { _ = HudArt.Samosa; _ = HudArt.Panel; _ = HudArt.SpeedDial; _ = HudArt.FuelDial; _ = HudArt.BoostDial; }),
-        Task.Run(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),
-        Task.Run(() => { if (menu) _ = GameSounds.MenuMusic; _ = MusicTemplates.AmbienceClip(world); }),
-        Task.Run(GameSounds.Effects),
-        Task.Run(DriverSounds.PrewarmHorns),
+        Sounds(world, menu, SoundDevice.Answer),
         Compile(),
         Task.WhenAll(Enumerable.Range(0, Drivers.Count).Select(d => Task.Run(() => Drivers.Prewarm(d)))));
+
+    /// <summary>
+    /// The world's music and ambience, the menu's music with <paramref name="menu"/>, the effects and the
+    /// horns, once <paramref name="device"/> is known (a window knows it a moment after it opens): without a
+    /// sound device nothing is rendered, only the clips' lengths are worked out, and the songs' mixes never
+    /// weigh on the scene build.
+    /// </summary>
+    internal static Task Sounds(int world, bool menu, SoundDeviceAnswer device) => Task.WhenAll(
+        device.WhenKnown(() => { foreach (int song in WorldCatalog.Find(world)?.Music ?? []) _ = GameSounds.MusicLoop(song); }),
+        device.WhenKnown(() => { if (menu) _ = GameSounds.MenuMusic; _ = MusicTemplates.AmbienceClip(world); }),
+        device.WhenKnown(() => GameSounds.Effects()),
+        device.WhenKnown(DriverSounds.PrewarmHorns));
 
     /// <summary>
     /// Compiles the game's, the engine's and the physics library's code on workers (one per assembly), so

@@ -51,4 +51,38 @@ public sealed class AudioClipTests
         var clip = AudioClip.Compact("short", [0f, 0f]);
         Assert.Throws<ArgumentOutOfRangeException>(() => clip.CopyTo(1, new float[2]));
     }
+
+    [Fact]
+    public void ASilentClipKnowsItsLengthButHoldsNoSamples()
+    {
+        var clip = AudioClip.Silent("quiet", 44100 * 3 / 2, 44100);
+        Assert.Equal(("quiet", 66150, 44100, 1.5f), (clip.Name, clip.SampleCount, clip.SampleRate, clip.Length));
+        Assert.False(clip.HasSamples);
+        Assert.False(clip.IsCompact);
+        Assert.True(clip.Pcm16.IsEmpty);
+        // Whoever reads it anyway reads silence of the right length.
+        float[] part = [1f, 1f, 1f];
+        clip.CopyTo(66147, part);
+        Assert.Equal([0f, 0f, 0f], part);
+        Assert.Throws<ArgumentOutOfRangeException>(() => clip.CopyTo(66148, new float[3]));
+        Assert.Equal(66150, clip.Samples.Length);
+        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Silent("bad", -1));
+    }
+
+    [Theory]
+    [InlineData("float", true)]
+    [InlineData("compact", true)]
+    [InlineData("empty", false)]
+    [InlineData("silent", false)]
+    public void OnlyAClipWithSamplesHasSomethingToPlay(string kind, bool hasSamples)
+    {
+        var clip = kind switch
+        {
+            "float" => new AudioClip("f", [0.5f]),
+            "compact" => AudioClip.Compact("c", [0.5f]),
+            "empty" => new AudioClip("e", []),
+            _ => AudioClip.Silent("s", 100),
+        };
+        Assert.Equal(hasSamples, clip.HasSamples);
+    }
 }
