@@ -23,7 +23,9 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _entries = [];
     private readonly List<int> _dead = [];
-    private byte[] _scratch = [];
+    /// <summary>The premultiplied copy of the texture going up, outside the collected heap so it is gone
+    /// the moment <see cref="Sweep"/> drops it.</summary>
+    private ByteBlock? _scratch;
 
     public int Count => _entries.Count;
 
@@ -40,7 +42,9 @@ internal sealed unsafe class TextureCache : IDisposable
         if (!_entries.TryGetValue(texture.Id, out var e))
         {
             if (texture.PixelsReleased) throw new InvalidOperationException($"texture '{texture.Name}' has released its pixels");
-            e = new Entry(texture, Upload(texture)) { Opaque = IsOpaque(texture.Pixels) };
+            // Held while read: a worker may be packing the texture away meanwhile (a winter start's summer art).
+            using (var pixels = texture.ReadPixels())
+                e = new Entry(texture, Upload(texture, pixels.Span)) { Opaque = IsOpaque(pixels.Span) };
             _entries.Add(texture.Id, e);
             if (ReleaseUploaded) texture.ReleasePixels();
             opaque = e.Opaque;
@@ -51,10 +55,11 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             // Quads already queued this frame must still see the old pixels.
             Rlgl.DrawRenderBatchActive();
-            fixed (byte* p = Premultiplied(texture))
+            using var pixels = texture.ReadPixels();
+            fixed (byte* p = Premultiplied(pixels.Span))
                 Rlgl.UpdateTexture(e.Gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
             e.Version = texture.Version;
-            e.Opaque = IsOpaque(texture.Pixels);
+            e.Opaque = IsOpaque(pixels.Span);
         }
         if (e.Smooth != texture.Smooth)
         {
@@ -88,13 +93,14 @@ internal sealed unsafe class TextureCache : IDisposable
         _dead.Clear();
         // Uploads come in bursts (a scene's first frame, a rival's art): between them the scratch copy of
         // the biggest texture is not worth keeping.
-        _scratch = [];
+        _scratch?.Free();
+        _scratch = null;
     }
 
-    private RlTexture Upload(Texture2D texture)
+    private RlTexture Upload(Texture2D texture, ReadOnlySpan<byte> pixels)
     {
         uint id;
-        fixed (byte* p = Premultiplied(texture))
+        fixed (byte* p = Premultiplied(pixels))
             id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var gpu = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(gpu, Filter(texture));
@@ -105,12 +111,16 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static TextureFilter Filter(Texture2D t) => t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point;
 
-    private byte[] Premultiplied(Texture2D texture)
+    private Span<byte> Premultiplied(ReadOnlySpan<byte> straight)
     {
-        var src = texture.Pixels;
-        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
-        Premultiply(src, _scratch);
-        return _scratch;
+        if (_scratch is null || _scratch.Length < straight.Length)
+        {
+            _scratch?.Free();
+            _scratch = new ByteBlock(straight.Length);
+        }
+        Span<byte> premultiplied = _scratch.Span;
+        Premultiply(straight, premultiplied);
+        return premultiplied;
     }
 
     /// <summary>Straight RGBA8 to premultiplied RGBA8, rounding to nearest.</summary>
@@ -130,5 +140,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
         _entries.Clear();
+        _scratch?.Free();
+        _scratch = null;
     }
 }

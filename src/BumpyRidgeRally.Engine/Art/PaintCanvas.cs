@@ -153,7 +153,7 @@ public sealed partial class PaintCanvas : ICoverageSink, IDisposable
         if (texture.PixelsReleased) throw new InvalidOperationException($"texture '{texture.Name}' has released its pixels");
         if (texture.Width != Width || texture.Height != Height)
             throw new ArgumentException($"texture is {texture.Width}x{texture.Height}, canvas is {Width}x{Height}", nameof(texture));
-        byte[] dst = texture.Pixels;
+        Span<byte> dst = texture.Pixels;
         Span<float> px = _px.Span;
         for (int i = 0; i < _length; i += 4)
         {

@@ -32,7 +32,8 @@ public static class PngWriter
     {
         int stride = texture.Width * 4;
         if (texture.PixelsReleased) throw new InvalidOperationException($"texture '{texture.Name}' has released its pixels");
-        byte[] pixels = texture.Pixels;
+        using var reader = texture.ReadPixels();
+        ReadOnlySpan<byte> pixels = reader.Span;
         var filtered = new byte[stride + 1];
         var best = new byte[stride + 1];
         using var compressed = new MemoryStream();
@@ -40,8 +41,8 @@ public static class PngWriter
         {
             for (int y = 0; y < texture.Height; y++)
             {
-                ReadOnlySpan<byte> row = pixels.AsSpan(y * stride, stride);
-                ReadOnlySpan<byte> above = y > 0 ? pixels.AsSpan((y - 1) * stride, stride) : default;
+                ReadOnlySpan<byte> row = pixels.Slice(y * stride, stride);
+                ReadOnlySpan<byte> above = y > 0 ? pixels.Slice((y - 1) * stride, stride) : default;
                 long bestScore = long.MaxValue;
                 for (byte filter = 0; filter <= 4; filter++)
                 {

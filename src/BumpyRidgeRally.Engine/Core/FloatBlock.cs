@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace BumpyRidgeRally.Engine.Core;
 
 /// <summary>
@@ -9,8 +7,11 @@ namespace BumpyRidgeRally.Engine.Core;
 /// memory goes back to the system the moment it is freed: on Linux each block is its own mapping;
 /// elsewhere the C heap. A block nobody freed is freed when it is collected.
 /// </summary>
-public sealed unsafe partial class FloatBlock
+public sealed unsafe class FloatBlock
 {
+    /// <summary>On Linux every float block is its own mapping, whatever its size.</summary>
+    private const nuint MapFrom = 0;
+
     private float* _p;
     private readonly nuint _bytes;
 
@@ -19,7 +20,7 @@ public sealed unsafe partial class FloatBlock
         ArgumentOutOfRangeException.ThrowIfLessThan(length, 1);
         Length = length;
         _bytes = (nuint)length * sizeof(float);
-        _p = (float*)Allocate(_bytes);
+        _p = (float*)NativeBlocks.Allocate(_bytes, MapFrom, clear: false);
     }
 
     /// <summary>The number of floats; not cleared when made (a fresh mapping does read as zeros).</summary>
@@ -42,38 +43,12 @@ public sealed unsafe partial class FloatBlock
         float* p = _p;
         if (p == null) return;
         _p = null;
-        Release(p, _bytes);
+        NativeBlocks.Release(p, _bytes, MapFrom);
         GC.SuppressFinalize(this);
     }
 
     ~FloatBlock()
     {
-        if (_p != null) Release(_p, _bytes);
+        if (_p != null) NativeBlocks.Release(_p, _bytes, MapFrom);
     }
-
-    private static void* Allocate(nuint bytes)
-    {
-        if (OperatingSystem.IsLinux())
-        {
-            void* p = mmap(null, bytes, ProtRead | ProtWrite, MapPrivate | MapAnonymous, -1, 0);
-            if (p != MapFailed) return p;
-            throw new OutOfMemoryException($"no memory for a block of {bytes} bytes (errno {Marshal.GetLastPInvokeError()})");
-        }
-        return NativeMemory.Alloc(bytes);
-    }
-
-    private static void Release(void* p, nuint bytes)
-    {
-        if (OperatingSystem.IsLinux()) _ = munmap(p, bytes);
-        else NativeMemory.Free(p);
-    }
-
-    private const int ProtRead = 1, ProtWrite = 2, MapPrivate = 2, MapAnonymous = 0x20;
-    private static readonly void* MapFailed = (void*)-1;
-
-    [LibraryImport("libc", EntryPoint = "mmap", SetLastError = true)]
-    private static partial void* mmap(void* addr, nuint length, int prot, int flags, int fd, nint offset);
-
-    [LibraryImport("libc", EntryPoint = "munmap")]
-    private static partial int munmap(void* addr, nuint length);
 }

@@ -32,30 +32,33 @@ public static class SnowCover
     {
         ArgumentNullException.ThrowIfNull(summer);
         string key = string.Create(CultureInfo.InvariantCulture, $"snow-strip/{summer.Id}/{depthFraction}");
-        return SpriteCache.Get(key, (summer, depthFraction), static a =>
-            new Texture2D(a.summer.Width, a.summer.Height, Covered(a.summer.Pixels, a.summer.Width, a.summer.Height, a.summer.Height * a.depthFraction), a.summer.Name + "-snow")
-            {
-                Smooth = a.summer.Smooth,
-            });
+        return SpriteCache.Get(key, (summer, depthFraction), static a => Covered(a.summer, a.summer.Height * a.depthFraction));
     }
 
     private static Sprite Paint(Sprite summer, float depthMetres)
     {
-        var src = summer.Texture;
-        var texture = new Texture2D(src.Width, src.Height, Covered(src.Pixels, src.Width, src.Height, MathF.Max(2, depthMetres * summer.PixelsPerUnit)), src.Name + "-snow")
-        {
-            Smooth = src.Smooth,
-        };
+        var texture = Covered(summer.Texture, MathF.Max(2, depthMetres * summer.PixelsPerUnit));
         return new Sprite(texture, summer.PixelsPerUnit, summer.Pivot, summer.Rect, summer.Name + "-snow") { Border = summer.Border };
+    }
+
+    /// <summary>A new texture of <paramref name="src"/> with snow <paramref name="depth"/> pixels deep.</summary>
+    private static Texture2D Covered(Texture2D src, float depth)
+    {
+        var texture = new Texture2D(src.Width, src.Height, name: src.Name + "-snow") { Smooth = src.Smooth };
+        // Read under a hold: another race's start may be packing the summer art away meanwhile.
+        using var summer = src.ReadPixels();
+        Covered(summer.Span, texture.Pixels, src.Width, src.Height, depth);
+        return texture;
     }
 
     /// <summary>
     /// The pixels with snow on every sky-facing edge: in each column, the first <paramref name="depth"/>
-    /// pixels (varying a little along the edge) below each step from clear to solid turn to snow.
+    /// pixels (varying a little along the edge) below each step from clear to solid turn to snow. Written
+    /// into <paramref name="dst"/>, of the same size.
     /// </summary>
-    public static byte[] Covered(byte[] pixels, int width, int height, float depth)
+    public static void Covered(ReadOnlySpan<byte> pixels, Span<byte> dst, int width, int height, float depth)
     {
-        var dst = (byte[])pixels.Clone();
+        pixels.CopyTo(dst);
         for (int x = 0; x < width; x++)
         {
             // The snow lies in drifts: its depth wavers along the edge.
@@ -77,17 +80,16 @@ public static class SnowCover
                 else Cold(dst, o);
             }
         }
-        return dst;
     }
 
-    private static void Set(byte[] px, int o, Color c)
+    private static void Set(Span<byte> px, int o, Color c)
     {
         px[o] = (byte)(c.R * 255 + 0.5f);
         px[o + 1] = (byte)(c.G * 255 + 0.5f);
         px[o + 2] = (byte)(c.B * 255 + 0.5f);
     }
 
-    /// <summary>A colour in the winter light of <see cref="Cold(byte[], int)"/>.</summary>
+    /// <summary>A colour in the winter light of <see cref="Cold(Span{byte}, int)"/>.</summary>
     public static Color Cold(Color c)
     {
         float lum = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
@@ -95,7 +97,7 @@ public static class SnowCover
     }
 
     /// <summary>A winter light: a fifth of the way to a pale blue-grey of the same brightness.</summary>
-    private static void Cold(byte[] px, int o)
+    private static void Cold(Span<byte> px, int o)
     {
         float r = px[o], g = px[o + 1], b = px[o + 2];
         float lum = 0.3f * r + 0.59f * g + 0.11f * b;

@@ -41,7 +41,7 @@ public class PngWriterTests
         canvas.FillRect(new RectF(0, 0, 37, 23), Paint.Linear(new(0, 0), new(37, 23), Color.Red, Color.Blue.WithAlpha(0.3f)));
         canvas.FillCircle(new(18, 11), 9, Color.Yellow);
         Texture2D tex = canvas.ToTexture("t");
-        new Random(7).NextBytes(tex.Pixels.AsSpan(0, 37 * 4)); // a noisy first row
+        new Random(7).NextBytes(tex.Pixels[..(37 * 4)]); // a noisy first row
 
         byte[] png = PngWriter.Encode(tex);
 
@@ -53,7 +53,8 @@ public class PngWriterTests
         Assert.Equal(23, BinaryPrimitives.ReadInt32BigEndian(ihdr.AsSpan(4)));
         Assert.Equal(new byte[] { 8, 6, 0, 0, 0 }, ihdr[8..]);
 
-        Assert.Equal(tex.Pixels, DecodePixels(chunks[1].Data, 37, 23));
+        using var pixels = tex.ReadPixels();
+        Assert.Equal(pixels.Span.ToArray(), DecodePixels(chunks[1].Data, 37, 23));
     }
 
     private static List<(string Type, byte[] Data)> ReadChunks(byte[] png)

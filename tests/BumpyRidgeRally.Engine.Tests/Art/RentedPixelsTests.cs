@@ -40,7 +40,8 @@ public class RentedPixelsTests
     {
         using var c = new PaintCanvas(w, h);
         PaintPiece(c, piece);
-        return (byte[])c.ToTexture(piece).Pixels.Clone();
+        using var pixels = c.ToTexture(piece).ReadPixels();
+        return pixels.Span.ToArray();
     }
 
     private static void DirtyThePool(int w, int h)
@@ -73,7 +74,8 @@ public class RentedPixelsTests
     {
         DirtyThePool(40, 30);
         using var c = new PaintCanvas(40, 30);
-        Assert.All(c.ToTexture("blank").Pixels, b => Assert.Equal(0, b));
+        using var pixels = c.ToTexture("blank").ReadPixels();
+        Assert.All(pixels.Span.ToArray(), b => Assert.Equal(0, b));
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public class TextureOutputTests
         canvas.FillRect(new RectF(1, 0, 1, 1), new Color(0.2f, 0.4f, 0.6f));
         Texture2D tex = canvas.ToTexture("swatch");
 
+        Assert.Equal(new byte[] { 255, 128, 51, 128, 51, 102, 153, 255, 0, 0, 0, 0 }, tex.Pixels.ToArray());
         Assert.Equal("swatch", tex.Name);
-        Assert.Equal(new byte[] { 255, 128, 51, 128, 51, 102, 153, 255, 0, 0, 0, 0 }, tex.Pixels);
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public class TextureOutputTests
         int before = tex.Version;
         canvas.WriteInto(tex);
 
-        Assert.All(tex.Pixels, b => Assert.Equal(255, b));
+        Assert.All(tex.Pixels.ToArray(), b => Assert.Equal(255, b));
         Assert.NotEqual(before, tex.Version);
     }
 
@@ -43,7 +43,7 @@ public class TextureOutputTests
         tex.ReleasePixels();
 
         Assert.True(tex.PixelsReleased);
-        Assert.Empty(tex.Pixels);
+        Assert.Empty(tex.Pixels.ToArray());
         Assert.Equal((4, 2), (tex.Width, tex.Height));
         var e = Assert.Throws<InvalidOperationException>(() => new PaintCanvas(4, 2).WriteInto(tex));
         Assert.Contains("tile", e.Message);

@@ -27,9 +27,9 @@ public class TextureParkingTests
         tex.Park();
         Assert.True(tex.IsParked);
 
-        Assert.Equal(original, tex.Pixels);
+        Assert.Equal(original, tex.Pixels.ToArray());
         Assert.False(tex.IsParked);
-        Assert.Same(tex.Pixels, tex.Pixels);
+        Assert.True(tex.Pixels == tex.Pixels, "unpacked once, into the same memory");
         Assert.False(tex.PixelsReleased);
     }
 
@@ -41,13 +41,13 @@ public class TextureParkingTests
         parked.ReleasePixels();
         Assert.False(parked.IsParked);
         Assert.True(parked.PixelsReleased);
-        Assert.Empty(parked.Pixels);
+        Assert.Empty(parked.Pixels.ToArray());
 
         var released = new Texture2D(8, 8, Picture(8, 8));
         released.ReleasePixels();
         released.Park();
         Assert.False(released.IsParked);
-        Assert.Empty(released.Pixels);
+        Assert.Empty(released.Pixels.ToArray());
     }
 
     [Fact]
@@ -64,15 +64,69 @@ public class TextureParkingTests
                 go.SignalAndWait();
                 for (int k = 0; k < 50; k++)
                 {
-                    var px = tex.Pixels;
-                    if (px.Length != original.Length || px[(48 * 96 + 40) * 4 + 3] != 255) { seen[i] = px; return; }
+                    // A reader holds the pixels it reads: the park may free them meanwhile only once it is done.
+                    using var reader = tex.ReadPixels();
+                    var px = reader.Span;
+                    if (px.Length != original.Length || px[(48 * 96 + 40) * 4 + 3] != 255) { seen[i] = px.ToArray(); return; }
                 }
             })).ToArray();
             go.SignalAndWait();
             tex.Park();
             await Task.WhenAll(readers);
             Assert.All(seen, Assert.Null);
-            Assert.Equal(original, tex.Pixels);
+            using var after = tex.ReadPixels();
+            Assert.Equal(original, after.Span.ToArray());
+        }
+    }
+
+    [Fact]
+    public void AReaderKeepsThePixelsItHoldsThroughAParkAndARelease()
+    {
+        var original = Picture(160, 120); // large enough to be a mapping of its own
+        var tex = new Texture2D(160, 120, original);
+        original[(60 * 160 + 80) * 4] ^= 0xFF; // the texture has its own copy
+
+        using (var held = tex.ReadPixels())
+        {
+            tex.Park();
+            Assert.True(tex.IsParked);
+            using (var again = tex.ReadPixels()) // unpacks into a block of its own
+            {
+                Assert.False(tex.IsParked);
+                tex.ReleasePixels();
+                Assert.True(tex.Pixels.IsEmpty);
+                Assert.Equal(again.Span.ToArray(), held.Span.ToArray());
+            }
+            Assert.Equal(Picture(160, 120), held.Span.ToArray());
+        }
+        using var released = tex.ReadPixels();
+        Assert.True(released.Span.IsEmpty);
+    }
+
+    [Fact]
+    public async Task ReadersOnOtherThreadsWhileItIsReleasedSeeTheWholePictureOrNothing()
+    {
+        var original = Picture(160, 120);
+        for (int round = 0; round < 20; round++)
+        {
+            var tex = new Texture2D(160, 120, original);
+            using var go = new Barrier(5);
+            var wrong = new bool[4];
+            var readers = Enumerable.Range(0, 4).Select(i => Task.Run(() =>
+            {
+                go.SignalAndWait();
+                for (int k = 0; k < 50; k++)
+                {
+                    using var reader = tex.ReadPixels();
+                    var px = reader.Span;
+                    if (!px.IsEmpty && !px.SequenceEqual(original)) wrong[i] = true;
+                }
+            })).ToArray();
+            go.SignalAndWait();
+            tex.ReleasePixels();
+            await Task.WhenAll(readers);
+            Assert.All(wrong, Assert.False);
+            Assert.True(tex.Pixels.IsEmpty);
         }
     }
 }

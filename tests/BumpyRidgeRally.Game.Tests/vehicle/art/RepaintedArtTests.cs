@@ -24,7 +24,8 @@ public sealed class RepaintedArtTests
             "trike" => TrikePainter.Paint(p, piece, ppm),
             _ => WheelPainter.Paint(WheelStyles.For(0, 1), 0.45f, ppm, piece),
         };
-        return (byte[])s.Texture.Pixels.Clone();
+        using var pixels = s.Texture.ReadPixels();
+        return pixels.Span.ToArray();
     }
 
     private static void DirtyThePool()

@@ -110,7 +110,8 @@ public sealed class WinterDressingTests
         for (int y = 0; y < h; y++)
             if (column[y] == 'r') { px[y * 4] = 200; px[y * 4 + 1] = 40; px[y * 4 + 2] = 30; px[y * 4 + 3] = 255; }
         // One column wide: the wavering depth is the sine's at x = 0.
-        var got = SnowCover.Covered(px, 1, h, depth / (0.8f + 0.12f * MathF.Sin(1.3f)));
+        var got = new byte[px.Length];
+        SnowCover.Covered(px, got, 1, h, depth / (0.8f + 0.12f * MathF.Sin(1.3f)));
         for (int y = 0; y < h; y++)
         {
             byte r = got[y * 4], g = got[y * 4 + 1], b = got[y * 4 + 2], a = got[y * 4 + 3];
@@ -165,7 +166,7 @@ public sealed class WinterDressingTests
         Assert.Equal(winter ? 1 : 0, painted);
         Assert.Equal(winter, summer.IsParked);
         // Packed away, not lost: a summer race or another depth of snow gets the pixels back.
-        Assert.Equal(Enumerable.Range(0, 64).Select(i => (byte)i), summer.Pixels);
+        Assert.Equal(Enumerable.Range(0, 64).Select(i => (byte)i), summer.Pixels.ToArray());
         Assert.False(summer.IsParked);
     }
 
