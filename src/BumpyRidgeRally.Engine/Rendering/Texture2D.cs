@@ -26,9 +26,27 @@ public sealed class Texture2D
         Name = name;
         Id = Interlocked.Increment(ref s_nextId);
         Interlocked.Add(ref s_bytes, length);
+        KeepTheCollectorsPace(length);
     }
 
     private static long s_bytes;
+
+    /// <summary>Pixels made since <see cref="KeepTheCollectorsPace"/> last asked for a collection.</summary>
+    private static long s_sinceCollection;
+
+    /// <summary>
+    /// As arrays, the pixels a scene build makes (about 17 MB) counted towards the collector's budget and
+    /// set off collections of the build's garbage along the way; outside the heap they do not, and that
+    /// garbage piled up until the load's compaction (the start-up's peak 3-4 MB higher). A young collection
+    /// every few MB of pixels keeps the old pace.
+    /// </summary>
+    private static void KeepTheCollectorsPace(int length)
+    {
+        const long Every = 4 << 20;
+        if (Interlocked.Add(ref s_sinceCollection, length) < Every) return;
+        Interlocked.Exchange(ref s_sinceCollection, 0);
+        GC.Collect(1);
+    }
 
     /// <summary>Bytes of pixels made so far by all textures (memory budget checks).</summary>
     public static long BytesMade => Interlocked.Read(ref s_bytes);
