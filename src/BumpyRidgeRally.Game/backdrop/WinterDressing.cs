@@ -41,6 +41,7 @@ public static class WinterDressing
                         pic.summerSprite = summer;
                         pic.paintWinter = () => SnowCover.Of(summer, ScenerySnow);
                         if (seen.Add(summer)) warm.Add(summer.Texture, () => pic.paintWinter());
+                        warm.backdrop.Add(summer);
                         sw.switches.Add(pic);
                     }
                 }
@@ -48,10 +49,18 @@ public static class WinterDressing
         }
         foreach (var piece in groundContainer.Children)
         {
-            if (piece.Find("Scenery") is not { } scenery) continue;
+            var ahead = piece.GameObject.AddComponent<ArtAhead>();
+            ahead.startX = piece.LocalPosition.X;
+            ahead.width = piece.GameObject.GetComponent<Terrain2D>()?.width ?? 0;
+            warm.road.Add(ahead);
+            var scenery = piece.Find("Scenery");
+            foreach (var r in piece.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                if (r.Sprite is { } plain && (scenery is null || !r.Transform.IsChildOf(scenery))) ahead.plain.Add((plain.Texture, r.Transform.Position.X - piece.Position.X));
+            if (scenery is null) continue;
             foreach (var r in scenery.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             {
                 if (r.Sprite is not { } summer) continue;
+                ahead.snowy.Add((summer, r.Transform.Position.X - piece.Position.X));
                 var sw = r.GameObject.AddComponent<WinterSpriteRendererOnOff>();
                 sw.spriteRenderer = r;
                 sw.summerSprite = summer;
@@ -120,13 +129,30 @@ public sealed class WinterPrewarm : Component
         paint.Add(painter);
     }
 
+    /// <summary>The ground pieces in the order they are laid.</summary>
+    public readonly List<ArtAhead> road = [];
+    /// <summary>The backdrop's summer pictures (their snowy variants are in view from the start).</summary>
+    public readonly List<Sprite> backdrop = [];
+
     protected override void Start()
     {
         if (!SN_Persistent.IsWinter) return;
         Parallel.Invoke([.. paint]);
         // Kept for a summer race or another depth of snow, which unpack it; compressing takes a worker a few milliseconds.
         Texture2D[] art = [.. summer];
-        Packed = Task.Run(() => { foreach (var t in art) t.Park(); });
+        // The snowy pictures further down the road (the later arches, the finish, the award cars) wait packed
+        // until their pieces are laid; the warm-up's pictures are drawn at once.
+        ArtAhead[] pieces = [.. road];
+        var keep = (Transform.Find("WarmUp")?.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) ?? [])
+            .Select(r => r.Sprite?.Texture).OfType<Texture2D>().ToHashSet();
+        var awards = GameManager.AwardPictures();
+        Sprite[] behind = [.. backdrop];
+        Packed = Task.Run(() =>
+        {
+            foreach (var t in art) t.Park();
+            foreach (var s in behind) keep.Add(SnowCover.Of(s, WinterDressing.ScenerySnow).Texture);
+            ArtAhead.PackFar(pieces, keep, awards.Select(a => (a.Picture(), GameManager.StartX + a.At)));
+        });
     }
 }
 
