@@ -106,6 +106,7 @@ public static class RaceScene
         var gm = gmObj.AddComponent<GameManager>();
         gm.blockWall = wall;
         hud.Bind(gm);
+        _ = RaceMenuArt.Park(GameObject.FindWithTag("UIcanvas")!.Transform);
         gm.carResetPrice = [.. world.RevivePrices];
         yield return null;
 
