@@ -78,7 +78,11 @@ public static class WinterDressing
         }
         // A race's winter also gives its award cars: their pictures are painted with the snowy art (the menu,
         // which dresses its backdrop alone, paints its winter cars itself).
-        if (groundContainer.ChildCount > 0) warm.paint.Add(GameManager.AwardPicturesJob());
+        if (groundContainer.ChildCount > 0)
+        {
+            warm.paint.Add(GameManager.AwardPicturesJob());
+            warm.awards.AddRange(GameManager.AwardPictures());
+        }
         Snowfall(cam.Transform);
     }
 
@@ -131,8 +135,25 @@ public sealed class WinterPrewarm : Component
 
     /// <summary>The ground pieces in the order they are laid.</summary>
     public readonly List<ArtAhead> road = [];
+    /// <summary>The award cars' pictures and where they are given (read from the store as the race is built).</summary>
+    public readonly List<(Func<Texture2D> Picture, int At)> awards = [];
     /// <summary>The backdrop's summer pictures (their snowy variants are in view from the start).</summary>
     public readonly List<Sprite> backdrop = [];
+
+    private int _farPacked;
+
+    /// <summary>
+    /// Once the variants are painted (call it on a worker): packs away the snowy pictures further down the
+    /// road, the finish and the award cars among them, until their pieces are laid; the backdrop's and
+    /// <paramref name="drawnAtStart"/> (the warm-up's) are drawn at once and stay whole. Done once.
+    /// </summary>
+    public void PackFar(IEnumerable<Texture2D> drawnAtStart)
+    {
+        if (Interlocked.Exchange(ref _farPacked, 1) == 1 || road.Count == 0) return;
+        var keep = drawnAtStart.ToHashSet();
+        foreach (var s in backdrop) keep.Add(SnowCover.Of(s, WinterDressing.ScenerySnow).Texture);
+        ArtAhead.PackFar(road, keep, awards.Select(a => (a.Picture(), GameManager.StartX + a.At)));
+    }
 
     protected override void Start()
     {
@@ -140,18 +161,13 @@ public sealed class WinterPrewarm : Component
         Parallel.Invoke([.. paint]);
         // Kept for a summer race or another depth of snow, which unpack it; compressing takes a worker a few milliseconds.
         Texture2D[] art = [.. summer];
-        // The snowy pictures further down the road (the later arches, the finish, the award cars) wait packed
-        // until their pieces are laid; the warm-up's pictures are drawn at once.
-        ArtAhead[] pieces = [.. road];
-        var keep = (Transform.Find("WarmUp")?.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) ?? [])
-            .Select(r => r.Sprite?.Texture).OfType<Texture2D>().ToHashSet();
-        var awards = GameManager.AwardPictures();
-        Sprite[] behind = [.. backdrop];
+        // Usually done by the workers that painted ahead while the scene was built.
+        var drawn = (Transform.Find("WarmUp")?.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) ?? [])
+            .Select(r => r.Sprite?.Texture).OfType<Texture2D>().ToList();
         Packed = Task.Run(() =>
         {
-            foreach (var t in art) t.Park();
-            foreach (var s in behind) keep.Add(SnowCover.Of(s, WinterDressing.ScenerySnow).Texture);
-            ArtAhead.PackFar(pieces, keep, awards.Select(a => (a.Picture(), GameManager.StartX + a.At)));
+            PackFar(drawn);
+            Parallel.ForEach(art, t => t.Park());
         });
     }
 }

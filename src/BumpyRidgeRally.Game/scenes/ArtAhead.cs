@@ -29,12 +29,15 @@ public sealed class ArtAhead : Component
     /// <summary>The pictures this piece unpacks as it is laid (set once the far ones are packed).</summary>
     public IReadOnlyList<Texture2D> Unpacks => _unpack;
 
+    /// <summary>The unpacking the last laying started (done at once when there was nothing to unpack).</summary>
+    internal Task Unpacking { get; private set; } = Task.CompletedTask;
+
     protected override void OnEnable()
     {
         // Before the plan is made (the pieces laid as the race starts) there is nothing to unpack.
         if (!_armed) return;
         Texture2D[] parked = [.. _unpack.Where(t => t.IsParked)];
-        if (parked.Length > 0) _ = Task.Run(() => { foreach (var t in parked) _ = t.Pixels; });
+        if (parked.Length > 0) Unpacking = Task.Run(() => { foreach (var t in parked) _ = t.Pixels; });
     }
 
     /// <summary>
@@ -66,6 +69,7 @@ public sealed class ArtAhead : Component
             Note(t, i < 0 ? road.Count : i);
         }
         var unpack = road.Select(_ => new List<Texture2D>()).ToArray();
+        var far = new List<Texture2D>();
         foreach (var (t, i) in first)
         {
             if (i < NearPieces || keep.Contains(t))
@@ -74,11 +78,12 @@ public sealed class ArtAhead : Component
                 continue;
             }
             if (t.PixelsReleased) continue;
-            t.Park();
+            far.Add(t);
             int at = Math.Min(i, road.Count - 1);
             unpack[at].Add(t);
             unpack[at - 1].Add(t);
         }
+        Parallel.ForEach(far, t => t.Park());
         for (int i = 0; i < road.Count; i++)
         {
             road[i]._unpack = [.. unpack[i]];
