@@ -52,6 +52,7 @@ public static class WinterDressing
             var ahead = piece.GameObject.AddComponent<ArtAhead>();
             ahead.startX = piece.LocalPosition.X;
             ahead.width = piece.GameObject.GetComponent<Terrain2D>()?.width ?? 0;
+            ahead.pool = groundContainer;
             warm.road.Add(ahead);
             var scenery = piece.Find("Scenery");
             foreach (var r in piece.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
@@ -123,8 +124,10 @@ public sealed class WinterPrewarm : Component
     public readonly List<Action> paint = [];
     /// <summary>The summer art the variants come from.</summary>
     public readonly List<Texture2D> summer = [];
-    /// <summary>Done once the summer art is packed away (at once in summer, when nothing is).</summary>
+    /// <summary>Done once the summer art and the far pictures are packed away (at once in summer, when nothing is).</summary>
     public Task Packed { get; private set; } = Task.CompletedTask;
+    /// <summary>The workers' painting ahead and packing of the far pictures, when the race's build started them.</summary>
+    public Task PaintedAhead { get; set; } = Task.CompletedTask;
 
     /// <summary>Paints the variant with <paramref name="painter"/>, from <paramref name="from"/>.</summary>
     public void Add(Texture2D from, Action painter)
@@ -164,11 +167,11 @@ public sealed class WinterPrewarm : Component
         // Usually done by the workers that painted ahead while the scene was built.
         var drawn = (Transform.Find("WarmUp")?.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) ?? [])
             .Select(r => r.Sprite?.Texture).OfType<Texture2D>().ToList();
-        Packed = Task.Run(() =>
+        Packed = Task.WhenAll(PaintedAhead, Task.Run(() =>
         {
             PackFar(drawn);
             Parallel.ForEach(art, t => t.Park());
-        });
+        }));
     }
 }
 

@@ -22,6 +22,8 @@ public sealed class ArtAhead : Component
     public readonly List<(Texture2D Picture, float X)> plain = [];
     /// <summary>Where the piece starts on the road, and how long it is.</summary>
     public float startX, width;
+    /// <summary>The pool the piece waits in while it is not laid.</summary>
+    public Transform? pool;
 
     private Texture2D[] _unpack = [];
     private volatile bool _armed;
@@ -34,8 +36,9 @@ public sealed class ArtAhead : Component
 
     protected override void OnEnable()
     {
-        // Before the plan is made (the pieces laid as the race starts) there is nothing to unpack.
-        if (!_armed) return;
+        // Only a laying counts (the streamer takes the piece out of the pool first), not the scene waking
+        // with every piece in the pool; before the plan is made there is nothing to unpack.
+        if (!_armed || Transform.Parent == pool) return;
         Texture2D[] parked = [.. _unpack.Where(t => t.IsParked)];
         if (parked.Length > 0) Unpacking = Task.Run(() => { foreach (var t in parked) _ = t.Pixels; });
     }

@@ -160,7 +160,7 @@ public static class RaceScene
         // The pictures drawn only further down the road are packed as soon as they are painted, so the
         // build's compaction already finds their pixels gone.
         var drawn = WarmedPickups().Select(s => s.Texture).ToList();
-        _ = Task.Run(() =>
+        warm.PaintedAhead = Task.Run(() =>
         {
             Parallel.Invoke(jobs);
             warm.PackFar(drawn);

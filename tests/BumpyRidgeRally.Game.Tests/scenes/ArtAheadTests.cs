@@ -12,10 +12,11 @@ public sealed class ArtAheadTests
     private static List<ArtAhead> Road(int pieces, float width)
     {
         var road = new List<ArtAhead>();
+        var pool = new GameObject("GroundContainer").Transform;
         for (int i = 0; i < pieces; i++)
         {
-            var a = new GameObject("Piece" + i).AddComponent<ArtAhead>();
-            (a.startX, a.width) = (i * width, width);
+            var a = new GameObject("Piece" + i, pool).AddComponent<ArtAhead>();
+            (a.startX, a.width, a.pool) = (i * width, width, pool);
             road.Add(a);
         }
         return road;
@@ -66,15 +67,25 @@ public sealed class ArtAheadTests
         var far = Picture("far", 3);
         road[4].plain.Add((far, 10));
         var px = far.Pixels.ToArray();
+        var streamer = new GameObject("RoadSpawner").Transform;
+        void Lay(ArtAhead piece)
+        {
+            piece.GameObject.SetActive(false);
+            piece.Transform.SetParent(streamer, worldPositionStays: true);
+            piece.GameObject.SetActive(true);
+        }
         // Laid before the plan (as the start's pieces are): nothing to unpack yet.
-        road[3].GameObject.SetActive(false);
-        road[3].GameObject.SetActive(true);
-        Assert.True(road[3].Unpacking.IsCompleted);
+        Lay(road[3]);
+        Assert.Same(Task.CompletedTask, road[3].Unpacking);
 
         ArtAhead.PackFar(road, new HashSet<Texture2D>(), []);
         Assert.True(far.IsParked);
-        road[3].GameObject.SetActive(false);
-        road[3].GameObject.SetActive(true);
+        // Switched on in the pool (the scene waking) is no laying.
+        road[2].GameObject.SetActive(false);
+        road[2].GameObject.SetActive(true);
+        Assert.Same(Task.CompletedTask, road[2].Unpacking);
+        Assert.True(far.IsParked);
+        Lay(road[3]);
         await road[3].Unpacking;
 
         Assert.False(far.IsParked);
