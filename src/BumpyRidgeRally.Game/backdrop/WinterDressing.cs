@@ -170,7 +170,7 @@ public sealed class WinterPrewarm : Component
         Packed = Task.WhenAll(PaintedAhead, Task.Run(() =>
         {
             PackFar(drawn);
-            Parallel.ForEach(art, t => t.Park());
+            foreach (var t in art) t.Park();
         }));
     }
 }

@@ -86,7 +86,9 @@ public sealed class ArtAhead : Component
             unpack[at].Add(t);
             unpack[at - 1].Add(t);
         }
-        Parallel.ForEach(far, t => t.Park());
+        // One after another on this worker: packing on many threads left each its own C heap's worth of
+        // the compressor's buffers resident (2-5 MB more at 15 s).
+        foreach (var t in far) t.Park();
         for (int i = 0; i < road.Count; i++)
         {
             road[i]._unpack = [.. unpack[i]];
