@@ -106,7 +106,6 @@ public static class RaceScene
         var gm = gmObj.AddComponent<GameManager>();
         gm.blockWall = wall;
         hud.Bind(gm);
-        _ = RaceMenuArt.Park(GameObject.FindWithTag("UIcanvas")!.Transform);
         gm.carResetPrice = [.. world.RevivePrices];
         yield return null;
 

@@ -1,8 +1,8 @@
 namespace BumpyRidgeRally.Game.Tests;
 
 /// <summary>
-/// Pictures a race draws only later: packed away from the start (the winter race's pictures further down
-/// the road, the pause and settings panels' art) and whole again before they are drawn.
+/// Pictures a winter race draws only further down the road: packed away from the start and whole again
+/// before they are drawn.
 /// </summary>
 public sealed class ArtAheadTests
 {
@@ -90,34 +90,5 @@ public sealed class ArtAheadTests
 
         Assert.False(far.IsParked);
         Assert.Equal(px, far.Pixels);
-    }
-
-    [Fact]
-    public void OnlyThePicturesNoOtherPartOfTheRaceScreenShowsWaitWithThePauseAndSettingsPanels()
-    {
-        using var host = new GameTestHost(() => { });
-        var canvas = new GameObject("UI").Transform;
-        Image At(string path, Texture2D t)
-        {
-            var parent = canvas;
-            foreach (var name in path.Split('/')) parent = parent.Find(name) ?? new GameObject(name, parent).Transform;
-            var img = parent.GameObject.AddComponent<Image>();
-            img.Sprite = new Sprite(t);
-            return img;
-        }
-        var exit = Picture("exit", 3);
-        var knob = Picture("knob", 5);
-        var shared = Picture("shared", 7);
-        var hud = Picture("hud", 9);
-        var offer = Picture("offer", 11);
-        At("PauseMenu/Body/Exit", exit);
-        At("PauseMenu/Body/Resume", shared);
-        At("SettingsPanel/Body/Volume/Knob", knob);
-        At("CarUpgradeGRP/Body/Icon", offer);
-        At("YouLostMenu/Body/Retry", shared);
-        At("GamePlay/Fuel", hud);
-        canvas.Find("PauseMenu")!.GameObject.SetActive(false);
-
-        Assert.Equal([exit, knob, offer], RaceMenuArt.Pictures(canvas).OrderBy(t => t.Name));
     }
 }
