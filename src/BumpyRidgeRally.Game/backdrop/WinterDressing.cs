@@ -41,6 +41,7 @@ public static class WinterDressing
                         pic.summerSprite = summer;
                         pic.paintWinter = () => SnowCover.Of(summer, ScenerySnow);
                         if (seen.Add(summer)) warm.Add(summer.Texture, () => pic.paintWinter());
+                        warm.backdrop.Add(summer);
                         sw.switches.Add(pic);
                     }
                 }
@@ -48,10 +49,19 @@ public static class WinterDressing
         }
         foreach (var piece in groundContainer.Children)
         {
-            if (piece.Find("Scenery") is not { } scenery) continue;
+            var ahead = piece.GameObject.AddComponent<ArtAhead>();
+            ahead.startX = piece.LocalPosition.X;
+            ahead.width = piece.GameObject.GetComponent<Terrain2D>()?.width ?? 0;
+            ahead.pool = groundContainer;
+            warm.road.Add(ahead);
+            var scenery = piece.Find("Scenery");
+            foreach (var r in piece.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                if (r.Sprite is { } plain && (scenery is null || !r.Transform.IsChildOf(scenery))) ahead.plain.Add((plain.Texture, r.Transform.Position.X - piece.Position.X));
+            if (scenery is null) continue;
             foreach (var r in scenery.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             {
                 if (r.Sprite is not { } summer) continue;
+                ahead.snowy.Add((summer, r.Transform.Position.X - piece.Position.X));
                 var sw = r.GameObject.AddComponent<WinterSpriteRendererOnOff>();
                 sw.spriteRenderer = r;
                 sw.summerSprite = summer;
@@ -69,7 +79,11 @@ public static class WinterDressing
         }
         // A race's winter also gives its award cars: their pictures are painted with the snowy art (the menu,
         // which dresses its backdrop alone, paints its winter cars itself).
-        if (groundContainer.ChildCount > 0) warm.paint.Add(GameManager.AwardPicturesJob());
+        if (groundContainer.ChildCount > 0)
+        {
+            warm.paint.Add(GameManager.AwardPicturesJob());
+            warm.awards.AddRange(GameManager.AwardPictures());
+        }
         Snowfall(cam.Transform);
     }
 
@@ -110,8 +124,10 @@ public sealed class WinterPrewarm : Component
     public readonly List<Action> paint = [];
     /// <summary>The summer art the variants come from.</summary>
     public readonly List<Texture2D> summer = [];
-    /// <summary>Done once the summer art is packed away (at once in summer, when nothing is).</summary>
+    /// <summary>Done once the summer art and the far pictures are packed away (at once in summer, when nothing is).</summary>
     public Task Packed { get; private set; } = Task.CompletedTask;
+    /// <summary>The workers' painting ahead and packing of the far pictures, when the race's build started them.</summary>
+    public Task PaintedAhead { get; set; } = Task.CompletedTask;
 
     /// <summary>Paints the variant with <paramref name="painter"/>, from <paramref name="from"/>.</summary>
     public void Add(Texture2D from, Action painter)
@@ -120,13 +136,42 @@ public sealed class WinterPrewarm : Component
         paint.Add(painter);
     }
 
+    /// <summary>The ground pieces in the order they are laid.</summary>
+    public readonly List<ArtAhead> road = [];
+    /// <summary>The award cars' pictures and where they are given (read from the store as the race is built).</summary>
+    public readonly List<(Func<Texture2D> Picture, int At)> awards = [];
+    /// <summary>The backdrop's summer pictures (their snowy variants are in view from the start).</summary>
+    public readonly List<Sprite> backdrop = [];
+
+    private int _farPacked;
+
+    /// <summary>
+    /// Once the variants are painted (call it on a worker): packs away the snowy pictures further down the
+    /// road, the finish and the award cars among them, until their pieces are laid; the backdrop's and
+    /// <paramref name="drawnAtStart"/> (the warm-up's) are drawn at once and stay whole. Done once.
+    /// </summary>
+    public void PackFar(IEnumerable<Texture2D> drawnAtStart)
+    {
+        if (Interlocked.Exchange(ref _farPacked, 1) == 1 || road.Count == 0) return;
+        var keep = drawnAtStart.ToHashSet();
+        foreach (var s in backdrop) keep.Add(SnowCover.Of(s, WinterDressing.ScenerySnow).Texture);
+        ArtAhead.PackFar(road, keep, awards.Select(a => (a.Picture(), GameManager.StartX + a.At)));
+    }
+
     protected override void Start()
     {
         if (!SN_Persistent.IsWinter) return;
         Parallel.Invoke([.. paint]);
         // Kept for a summer race or another depth of snow, which unpack it; compressing takes a worker a few milliseconds.
         Texture2D[] art = [.. summer];
-        Packed = Task.Run(() => { foreach (var t in art) t.Park(); });
+        // Usually done by the workers that painted ahead while the scene was built.
+        var drawn = (Transform.Find("WarmUp")?.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) ?? [])
+            .Select(r => r.Sprite?.Texture).OfType<Texture2D>().ToList();
+        Packed = Task.WhenAll(PaintedAhead, Task.Run(() =>
+        {
+            PackFar(drawn);
+            foreach (var t in art) t.Park();
+        }));
     }
 }
 

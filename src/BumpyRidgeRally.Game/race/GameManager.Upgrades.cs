@@ -162,10 +162,18 @@ public sealed partial class GameManager
     /// </summary>
     public static Action AwardPicturesJob()
     {
-        var due = new List<SpecialCarRecord>();
+        var due = AwardPictures();
+        return () => { foreach (var a in due) _ = a.Picture(); };
+    }
+
+    /// <summary>The award cars not owned yet: each one's picture and the distance it is given at.</summary>
+    public static List<(Func<Texture2D> Picture, int At)> AwardPictures()
+    {
+        var due = new List<(Func<Texture2D>, int)>();
         for (int car = 1; car <= 3; car++)
-            if (Saved.SpecialCar[car].Get() != 1 && VehicleCatalog.FindSpecial(car) is { } record) due.Add(record);
-        return () => { foreach (var r in due) _ = VehicleArt.SpecialBody(r.Shape, r.Index); };
+            if (Saved.SpecialCar[car].Get() != 1 && VehicleCatalog.FindSpecial(car) is { } r)
+                due.Add((() => VehicleArt.SpecialBody(r.Shape, r.Index).Texture, SpecialCarAwards.DistanceFor(car)));
+        return due;
     }
 
     /// <summary>

@@ -131,8 +131,7 @@ public static class RaceScene
         group.Transform.LocalPosition = new Vector3(0, cam.OrthographicSize * 0.9f, 10);
         var seen = new HashSet<Texture2D>();
         var pieces = scenery ? pool.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite) : [];
-        IEnumerable<Sprite> later = pieces
-            .Concat([TrackArt.Samosa(5), TrackArt.Samosa(10), TrackArt.Samosa(25), TrackArt.FuelCan, TrackArt.Sparkle]).OfType<Sprite>();
+        IEnumerable<Sprite> later = pieces.Concat(WarmedPickups()).OfType<Sprite>();
         foreach (var sprite in later)
         {
             if (!seen.Add(sprite.Texture)) continue;
@@ -157,8 +156,18 @@ public static class RaceScene
     {
         if (!SN_Persistent.IsWinter || cam.GameObject.GetComponent<WinterPrewarm>() is not { paint.Count: > 0 } warm) return;
         Action[] jobs = [.. warm.paint];
-        _ = Task.Run(() => Parallel.Invoke(jobs));
+        // The pictures drawn only further down the road are packed as soon as they are painted, so the
+        // build's compaction already finds their pixels gone.
+        var drawn = WarmedPickups().Select(s => s.Texture).ToList();
+        warm.PaintedAhead = Task.Run(() =>
+        {
+            Parallel.Invoke(jobs);
+            warm.PackFar(drawn);
+        });
     }
+
+    /// <summary>The pickups' and effects' pictures the warm-up draws as the race starts.</summary>
+    private static Sprite[] WarmedPickups() => [TrackArt.Samosa(5), TrackArt.Samosa(10), TrackArt.Samosa(25), TrackArt.FuelCan, TrackArt.Sparkle];
 
     /// <summary>Snow falling across the view, hung on the camera; the race shows it in the Winter world only.</summary>
     private static GameObject Snow(Transform cam)

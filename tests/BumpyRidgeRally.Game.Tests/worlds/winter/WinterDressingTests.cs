@@ -243,6 +243,27 @@ public sealed class WinterDressingTests
         Assert.False(Camera.Main!.GetComponent<SmoothFollow2D>()!.christMassEffect!.ActiveSelf);
     }
 
+    [Fact]
+    public async Task AWinterRaceKeepsThePicturesFurtherDownTheRoadPackedUntilThePiecesBeforeThemAreLaid()
+    {
+        using var host = Race(WorldCatalog.Find(WorldIndex.Village)!, winter: true);
+        host.Step(3);
+        var warm = Camera.Main!.GetComponent<WinterPrewarm>()!;
+        await warm.Packed;
+        var road = warm.road;
+        var finish = SnowCover.Of(VillageArt.FinishArch, WinterDressing.ScenerySnow).Texture;
+        Assert.True(finish.IsParked);
+        // Laying the piece the finish stands on, or the one before it, unpacks it; no other piece does.
+        int at = road.FindIndex(p => p.snowy.Any(s => s.Summer == VillageArt.FinishArch));
+        Assert.True(at >= ArtAhead.NearPieces);
+        Assert.Equal([at - 1, at], road.Select((p, i) => p.Unpacks.Contains(finish) ? i : -1).Where(i => i >= 0));
+        // What the first pieces show, and the pickups, are drawn from the start: whole.
+        foreach (var piece in road.Take(ArtAhead.NearPieces))
+            foreach (var r in piece.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                Assert.False(r.Sprite?.Texture.IsParked ?? false, r.GameObject.Name);
+        Assert.False(TrackArt.Samosa(5).Texture.IsParked);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
