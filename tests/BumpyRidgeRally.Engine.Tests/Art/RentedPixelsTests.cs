@@ -104,6 +104,15 @@ public class RentedPixelsTests
         Assert.InRange(PixelBuffers.Kept, 0, PixelBuffers.MaxKeptFloats);
     }
 
+    // Only a painter holding nothing waits, and only while someone else holds part of the budget.
+    [Theory]
+    [InlineData(0L, 0, 5_000, 4_000, false)]     // nothing out: even a canvas over the whole budget goes ahead
+    [InlineData(3_000L, 0, 500, 4_000, false)]   // fits beside what is out
+    [InlineData(3_000L, 0, 1_500, 4_000, true)]  // would pass the budget
+    [InlineData(3_000L, 1, 1_500, 4_000, false)] // already mid-picture: never kept waiting
+    public void APainterWaitsForTheBudgetOnlyWhenStartingAfresh(long outFloats, int held, int length, long budget, bool waits) =>
+        Assert.Equal(waits, PixelBuffers.ShouldWait(outFloats, held, length, budget));
+
     [Fact]
     public void AFreedBlockRefusesUseAndFreesOnce()
     {
