@@ -33,7 +33,7 @@ internal static partial class NativeHandoff
     /// </summary>
     internal static unsafe void TryExec(string path, string[] args)
     {
-        byte[] env = StartingEnvironment() ?? CurrentEnvironment();
+        byte[] env = WithEntry(StartingEnvironment() ?? CurrentEnvironment(), OneArena);
         int envCount = 0;
         foreach (byte b in env) if (b == 0) envCount++;
         // One block for every string, NUL-terminated, then the two pointer tables.
@@ -142,6 +142,27 @@ internal static partial class NativeHandoff
             block = end < 0 ? [] : block[(end + 1)..];
         }
         return at > 0 ? kept[..at] : null;
+    }
+
+    /// <summary>
+    /// The C library's heap in one arena from the native program's first allocation on (see
+    /// <see cref="Backends.CHeapArenas"/>): set from within, the threads the runtime starts before the
+    /// game's code runs already had an arena of their own (about 2 MB more resident in a race).
+    /// </summary>
+    internal const string OneArena = "MALLOC_ARENA_MAX=1";
+
+    /// <summary>The block with <paramref name="entry"/> (NAME=value) added, unless it already names NAME.</summary>
+    internal static byte[] WithEntry(byte[] block, string entry)
+    {
+        var name = System.Text.Encoding.UTF8.GetBytes(entry[..(entry.IndexOf('=') + 1)]);
+        for (int at = 0; at < block.Length;)
+        {
+            int end = Array.IndexOf(block, (byte)0, at);
+            if (end < 0) end = block.Length;
+            if (block.AsSpan(at, end - at).StartsWith(name)) return block;
+            at = end + 1;
+        }
+        return [.. block, .. System.Text.Encoding.UTF8.GetBytes(entry), 0];
     }
 
     private static byte[] CurrentEnvironment()

@@ -29,6 +29,15 @@ public sealed class NativeHandoffTests
     public void AnEnvironmentBlockWithoutEntriesIsNone(string block) =>
         Assert.Null(NativeHandoff.EnvironBlock(Encoding.UTF8.GetBytes(block)));
 
+    // The native program's one-arena setting goes in unless the player's environment already chose.
+    [Theory]
+    [InlineData("A=1\0", "A=1|MALLOC_ARENA_MAX=1|")]
+    [InlineData("", "MALLOC_ARENA_MAX=1|")]
+    [InlineData("A=1\0MALLOC_ARENA_MAX=4\0", "A=1|MALLOC_ARENA_MAX=4|")] // the player's own count stands
+    [InlineData("XMALLOC_ARENA_MAX=4\0MALLOC_ARENA_MAX\0", "XMALLOC_ARENA_MAX=4|MALLOC_ARENA_MAX|MALLOC_ARENA_MAX=1|")] // other names are not it
+    public void TheNativeProgramStartsWithOneHeapArena(string block, string expected) =>
+        Assert.Equal(expected, Encoding.UTF8.GetString(NativeHandoff.WithEntry(Encoding.UTF8.GetBytes(block), NativeHandoff.OneArena)).Replace('\0', '|'));
+
     // Fields after the command: state, then ppid … field 22 is the start time.
     private const string Stat = "4321 (game) S 1 4321 4321 0 -1 4194560 500 0 0 0 10 2 0 0 20 0 7 0 987654 123456789 3000 18446744073709551615";
 
