@@ -20,6 +20,25 @@ internal static partial class CHeapArenas
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
+    private static bool s_cannotGiveBack = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Hands the heap's free pages back to the system, the holes inside it as well as its top. glibc only
+    /// ever shortens the top, and only past a threshold that each large block freed raises (up to 32 MB):
+    /// the holes texture uploads and the rasteriser's buffers leave stayed resident, some 4 MB by the
+    /// middle of a race. Walking the heap takes well under a millisecond; pages handed back and wanted
+    /// again cost a fault each, so this runs now and then, not every frame.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (s_cannotGiveBack) return;
+        try { _ = MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_cannotGiveBack = true; }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallOpt(int param, int value);
 }

@@ -26,6 +26,17 @@ internal static unsafe class GlInfo
 
     private static nint s_finish;
 
+    /// <summary>glClear of the colour buffer alone; false when the entry point cannot be found.</summary>
+    public static bool ClearColourOnly()
+    {
+        if (s_clear == 0) s_clear = FindGl("glClear");
+        if (s_clear == -1) return false;
+        ((delegate* unmanaged<uint, void>)s_clear)(0x4000); // GL_COLOR_BUFFER_BIT
+        return true;
+    }
+
+    private static nint s_clear;
+
     public static bool IsSoftware(string? renderer) =>
         renderer is not null && SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
 

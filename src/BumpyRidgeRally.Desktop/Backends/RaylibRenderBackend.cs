@@ -14,6 +14,8 @@ namespace BumpyRidgeRally.Desktop.Backends;
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const int SweepEveryFrames = 300;
+    /// <summary>How often the C heap's free pages go back to the system (about once a second).</summary>
+    private const int GiveBackEveryFrames = 60;
 
     private readonly TextureCache _textures = new();
     private readonly FontSet _fonts = new(SystemFonts.Faces());
@@ -50,7 +52,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new RlColor(clear.R8, clear.G8, clear.B8, (byte)255));
+        // Colour only: nothing tests depth, and a depth buffer left alone keeps its pages handed back
+        // (UnusedDepthPages).
+        Rlgl.ClearColor(clear.R8, clear.G8, clear.B8, 255);
+        if (!GlInfo.ClearColourOnly()) Raylib.ClearBackground(new RlColor(clear.R8, clear.G8, clear.B8, (byte)255));
         // Mirrored sprites arrive with reversed winding; nothing here is a closed solid.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
@@ -213,10 +218,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 Rlgl.DrawRenderBatchActive();
                 GlInfo.Finish();
             }
+            // The frame is drawn and its bins freed, the rasteriser's threads are idle and this thread was
+            // going to wait anyway.
+            GiveBackNowAndThen();
             Pacer.WaitForPresent();
         }
+        else GiveBackNowAndThen();
         Raylib.EndDrawing();
         if (++_frames % SweepEveryFrames == 0) _textures.Sweep();
+    }
+
+    private void GiveBackNowAndThen()
+    {
+        if (_frames % GiveBackEveryFrames == GiveBackEveryFrames - 1) CHeapArenas.GiveBack();
     }
 
     private static void SaveScreenshot(string path)
