@@ -126,7 +126,7 @@ public static class Program
             return 1;
         }
         if (opts.Dev)
-            Log.Info($"window open {Environment.TickCount64 - StartTicks} ms after start (window {DesktopWindow.OpenTimings.Window} ms, sound {DesktopWindow.OpenTimings.Audio} ms, other {DesktopWindow.OpenTimings.Other} ms)");
+            Log.Info($"window open {Environment.TickCount64 - StartTicks} ms after start (window {DesktopWindow.OpenTimings.Window} ms, sound {DesktopWindow.OpenTimings.Audio} ms, other {DesktopWindow.OpenTimings.Other} ms; depth buffer handed back {DesktopWindow.DepthBytesHandedBack / 1048576.0:F1} MB)");
         IInputBackend input = opts.Keys.Count > 0 ? new ScriptedKeys(window.Input, opts.Keys, () => Time.unscaledTime) : window.Input;
         using (window)
         using (var host = new GameHost(window.Renderer, window.Audio, input, dataDir))

@@ -124,6 +124,7 @@ public sealed class DesktopWindow : IDisposable
         if (o.VSync) flags |= ConfigFlags.VSyncHint;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        var mappings = UnusedDepthPages.Snapshot();
         using (X11Compose.SkipTable())
             Raylib.InitWindow(Math.Max(1, o.Width), Math.Max(1, o.Height), o.Title);
         if (!Raylib.IsWindowReady())
@@ -131,9 +132,24 @@ public sealed class DesktopWindow : IDisposable
             error = "could not open a window: no usable display or OpenGL 3.3 driver";
             return false;
         }
+        // From 16-bit depth to 32-bit depth and stencil at four samples, and the C heap's page of slack.
+        long pixels = (long)Math.Max(1, Raylib.GetRenderWidth()) * Math.Max(1, Raylib.GetRenderHeight());
+        var depth = UnusedDepthPages.Find(mappings, pixels * 2, pixels * 4 * (msaa ? 4 : 1) + 65536);
+        if (depth.Count > 0)
+        {
+            // The renderer's set-up clear waits in the rasteriser's queue; drawn now, the buffer is done with.
+            GlInfo.Finish();
+            DepthBytesHandedBack = UnusedDepthPages.Release(depth);
+        }
         error = "";
         return true;
     }
+
+    /// <summary>
+    /// The bytes of the window's depth buffer handed back as it opened (see <see cref="UnusedDepthPages"/>).
+    /// A later resize makes a new buffer, which stays.
+    /// </summary>
+    public static long DepthBytesHandedBack { get; private set; }
 
     /// <summary>Borderless fullscreen on the current monitor and back, restoring the windowed size and place.</summary>
     public void ToggleFullscreen()
