@@ -6,7 +6,8 @@ namespace BumpyRidgeRally.Desktop.Backends;
 /// The C library's heap in one arena. By default glibc gives threads that allocate at the same time arenas
 /// of their own (up to eight per core), and each keeps its freed chunks: the rasteriser's threads, the
 /// painters' and the runtime's left some 3 MB resident over one shared arena, for allocations that are
-/// rare once a race runs (textures and shaders are made on the main thread).
+/// rare once a race runs (textures and shaders are made on the main thread). Its free pages go back to
+/// the system now and then (<see cref="GiveBack"/>).
 /// </summary>
 internal static partial class CHeapArenas
 {

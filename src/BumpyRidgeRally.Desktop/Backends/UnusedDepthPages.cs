@@ -58,9 +58,9 @@ internal static unsafe partial class UnusedDepthPages
     }
 
     /// <summary>
-    /// Hands back the pages after the first of each of <paramref name="found"/> that is still mapped as it
-    /// was and holds one value throughout; returns the bytes handed back. Call it with the rasteriser idle
-    /// (the frame finished).
+    /// Hands back the pages between the first and the last of each of <paramref name="found"/> that is
+    /// still mapped and holds one value throughout; returns the bytes handed back. Call it with the
+    /// rasteriser idle (everything drawn so far finished).
     /// </summary>
     public static long Release(IEnumerable<Mapping> found)
     {
